@@ -1,0 +1,29 @@
+namespace Woolwork.Engine.Hosting;
+
+/// <summary>What the game knows of the running application: visibility and quitting.</summary>
+public static class Application
+{
+    public static bool IsVisible { get; private set; } = true;
+    public static bool IsQuitting { get; internal set; }
+    public static bool QuitRequested { get; private set; }
+
+    /// <summary>Raised with true when the window is shown again and false when it is hidden.</summary>
+    public static event Action<bool>? VisibilityChanged;
+
+    public static void RequestQuit() => QuitRequested = true;
+
+    internal static void SetVisible(bool visible)
+    {
+        if (IsVisible == visible) return;
+        IsVisible = visible;
+        VisibilityChanged?.Invoke(visible);
+    }
+
+    internal static void Reset()
+    {
+        IsVisible = true;
+        IsQuitting = false;
+        QuitRequested = false;
+        VisibilityChanged = null;
+    }
+}

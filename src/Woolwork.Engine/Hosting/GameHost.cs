@@ -1,0 +1,77 @@
+using Woolwork.Engine.Content;
+using Woolwork.Engine.Input;
+using Woolwork.Engine.Logging;
+using Woolwork.Engine.Scene;
+using Woolwork.Engine.Storage;
+
+namespace Woolwork.Engine.Hosting;
+
+/// <summary>
+/// Runs a game: sets up a fresh world with its resource and key-value stores, builds the start
+/// scene, then steps frames. Subclasses supply input and drawing (a window, or nothing).
+/// </summary>
+public class GameHost
+{
+    private readonly List<InputEvent> frameInput = new();
+
+    public GameHost(HostOptions options) => Options = options;
+
+    public HostOptions Options { get; }
+    public World World { get; private set; } = null!;
+    public ResourceStore Resources { get; private set; } = null!;
+    public KeyValueStore Store { get; private set; } = null!;
+    public bool IsRunning { get; private set; }
+
+    public virtual void Start(IGame game)
+    {
+        Log.KeepOn = Options.KeepLogOn;
+        Log.Enabled = true;
+        Application.Reset();
+        World = World.Create();
+        Screen.SetSize(Options.Width, Options.Height);
+        Resources = new ResourceStore(AssetFolders());
+        Content.Resources.Store = Resources;
+        Store = new KeyValueStore(Options.DataDir ?? KeyValueStore.DefaultFolder());
+        Prefs.Store = Store;
+        game.Setup(this);
+        World.BuildScene(game.StartScene);
+        IsRunning = true;
+    }
+
+    private IEnumerable<string> AssetFolders()
+    {
+        if (Options.ContentDir != null)
+        {
+            if (Directory.Exists(Options.ContentDir)) yield return Options.ContentDir;
+            else Log.Error($"Content folder '{Options.ContentDir}' does not exist; using the built-in assets.");
+        }
+        yield return Options.BuiltInAssets ?? ResourceStore.FindBuiltInAssets();
+    }
+
+    /// <summary>One frame of <paramref name="unscaledDelta"/> seconds.</summary>
+    public void RunFrame(float unscaledDelta)
+    {
+        if (!IsRunning) return;
+        frameInput.Clear();
+        CollectInput(frameInput);
+        World.Frame(unscaledDelta, frameInput, Draw);
+        if (Application.QuitRequested) Quit();
+    }
+
+    /// <summary>Adds this frame's input events in the order they happened.</summary>
+    protected virtual void CollectInput(List<InputEvent> into) { }
+
+    protected virtual void Draw() { }
+
+    /// <summary>The window was hidden or shown; the game hears it through <see cref="Application.VisibilityChanged"/>.</summary>
+    public void SetVisible(bool visible) => Application.SetVisible(visible);
+
+    /// <summary>Application quit: quit calls run, then the world is torn down.</summary>
+    public virtual void Quit()
+    {
+        if (!IsRunning) return;
+        IsRunning = false;
+        Application.IsQuitting = true;
+        World.Quit();
+    }
+}

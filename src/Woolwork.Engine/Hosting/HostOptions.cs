@@ -1,0 +1,18 @@
+namespace Woolwork.Engine.Hosting;
+
+/// <summary>How a host is set up: screen, clock, folders and log.</summary>
+public sealed record HostOptions
+{
+    public int Width { get; init; } = 1080;
+    public int Height { get; init; } = 1920;
+
+    /// <summary>When set, every frame lasts this many seconds of unscaled time.</summary>
+    public float? FixedStep { get; init; }
+
+    public string? DataDir { get; init; }
+    public string? ContentDir { get; init; }
+    public string? BuiltInAssets { get; init; }
+
+    /// <summary>Keep the log on even after the game switches it off.</summary>
+    public bool KeepLogOn { get; init; }
+}

@@ -1,0 +1,64 @@
+using System.Collections;
+using Woolwork.Engine.Routines;
+
+namespace Woolwork.Engine.Scene;
+
+/// <summary>
+/// Behaviour attached to a scene object. The world calls the lifecycle methods that a subclass
+/// overrides; a component that overrides none of the per-frame ones costs nothing per frame.
+/// </summary>
+public abstract class Component
+{
+    private bool enabled = true;
+
+    internal bool Created;
+    internal bool EnableNotified;
+    internal bool Started;
+    internal bool DestroyQueued;
+    internal int UpdateSlot = -1, LateSlot = -1, FixedSlot = -1;
+
+    public SceneObject SceneObject { get; internal set; } = null!;
+    public Transform Transform => SceneObject.Transform;
+    public string Name => SceneObject.Name;
+    public bool IsDestroyed { get; internal set; }
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            SceneObject.World.Lifecycle.Sync(this);
+        }
+    }
+
+    public bool IsActiveAndEnabled => enabled && !IsDestroyed && SceneObject.ActiveInHierarchy;
+
+    /// <summary>True when <paramref name="c"/> exists and has not been destroyed.</summary>
+    public static bool IsLive(Component? c) => c != null && !c.IsDestroyed && !c.DestroyQueued;
+
+    protected internal virtual void OnCreate() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void OnStart() { }
+    protected internal virtual void OnUpdate() { }
+    protected internal virtual void OnLateUpdate() { }
+    protected internal virtual void OnFixedUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+    protected internal virtual void OnApplicationQuit() { }
+
+    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);
+
+    /// <summary>Starts a routine on this component; it runs its first step at once.</summary>
+    public Routine? StartRoutine(IEnumerator routine) => SceneObject.World.Routines.Start(this, routine);
+
+    public void StopRoutine(Routine? routine) => SceneObject.World.Routines.Stop(routine);
+
+    public void StopRoutine(IEnumerator routine) => SceneObject.World.Routines.Stop(this, routine);
+
+    public void StopAllRoutines() => SceneObject.World.Routines.StopAll(this);
+
+    public override string ToString() => $"{GetType().Name}({SceneObject?.Name})";
+}

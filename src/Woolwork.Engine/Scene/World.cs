@@ -1,0 +1,281 @@
+using Woolwork.Engine.Input;
+using Woolwork.Engine.Logging;
+using Woolwork.Engine.Physics;
+using Woolwork.Engine.Routines;
+using Woolwork.Engine.Timing;
+using Woolwork.Engine.Tweening;
+using Woolwork.Engine.UI;
+
+namespace Woolwork.Engine.Scene;
+
+/// <summary>
+/// The running game world: every scene object, and the systems stepped in the fixed frame order
+/// (input, fixed steps, per-frame calls, routines, tweens, late calls, drawing, destruction).
+/// Creating a world resets every registered static, so each world starts fresh.
+/// </summary>
+public sealed class World
+{
+    private readonly List<SceneObject> objects = new();
+    private readonly Dictionary<string, List<SceneObject>> byName = new();
+    private readonly List<SceneObject> destroyQueue = new();
+    private readonly List<Component> componentDestroyQueue = new();
+    private float fixedAccumulator;
+    private string? sceneToLoad;
+
+    private World()
+    {
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineScheduler(this);
+        Tweens = new TweenRunner(this);
+        Physics = new PhysicsWorld(this);
+        Pointer = new PointerDispatcher(this);
+    }
+
+    public static World? Current { get; private set; }
+
+    public Lifecycle Lifecycle { get; }
+    public RoutineScheduler Routines { get; }
+    public TweenRunner Tweens { get; }
+    public PhysicsWorld Physics { get; }
+    public PointerDispatcher Pointer { get; }
+    public SceneRegistry Scenes { get; } = new();
+    public string ActiveScene { get; private set; } = "";
+
+    /// <summary>Raised for an exception thrown by a component call; the world logs it and goes on.</summary>
+    public event Action<Exception>? ComponentFault;
+
+    /// <summary>Raised when a scene object has been destroyed, at the end of the frame.</summary>
+    public event Action<SceneObject>? ObjectDestroyed;
+
+    /// <summary>Live objects that have no parent, in creation order.</summary>
+    public IEnumerable<SceneObject> Roots => objects.Where(o => o.Transform.Parent == null && SceneObject.IsLive(o));
+
+    /// <summary>Number of live scene objects.</summary>
+    public int ObjectCount => objects.Count;
+
+    /// <summary>Starts a fresh world: every registered static is reset and time starts at zero.</summary>
+    public static World Create()
+    {
+        StaticReset.ResetAll();
+        Time.Reset();
+        Input.Input.Reset();
+        Current = new World();
+        return Current;
+    }
+
+    internal void Register(SceneObject obj)
+    {
+        objects.Add(obj);
+        IndexName(obj, obj.Name);
+    }
+
+    internal void Renamed(SceneObject obj, string oldName)
+    {
+        if (byName.TryGetValue(oldName, out var list)) list.Remove(obj);
+        IndexName(obj, obj.Name);
+    }
+
+    internal int RootIndexOf(SceneObject obj) => Roots.ToList().IndexOf(obj);
+
+    private void IndexName(SceneObject obj, string name)
+    {
+        if (!byName.TryGetValue(name, out var list)) byName[name] = list = new List<SceneObject>(1);
+        list.Add(obj);
+    }
+
+    /// <summary>The first live object with this name, or null; inactive ones only when asked.</summary>
+    public SceneObject? FindByName(string name, bool includeInactive)
+    {
+        if (byName.TryGetValue(name, out var list))
+        {
+            foreach (var o in list)
+                if (SceneObject.IsLive(o) && o.Name == name && (includeInactive || o.ActiveInHierarchy)) return o;
+        }
+        return null;
+    }
+
+    public SceneObject? FindByTag(string tag) => Walk(o => o.Tag == tag && o.ActiveInHierarchy);
+
+    public T? FindComponent<T>(bool includeInactive) where T : class
+    {
+        foreach (var obj in objects)
+        {
+            if (!SceneObject.IsLive(obj) || (!includeInactive && !obj.ActiveInHierarchy)) continue;
+            var found = obj.GetComponent<T>();
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Every live scene object, parents before children.</summary>
+    public IEnumerable<SceneObject> AllObjects()
+    {
+        var stack = new Stack<Transform>();
+        for (int i = objects.Count - 1; i >= 0; i--)
+            if (objects[i].Transform.Parent == null) stack.Push(objects[i].Transform);
+        while (stack.Count > 0)
+        {
+            var t = stack.Pop();
+            if (!SceneObject.IsLive(t.SceneObject)) continue;
+            yield return t.SceneObject;
+            for (int i = t.ChildCount - 1; i >= 0; i--) stack.Push(t.GetChild(i));
+        }
+    }
+
+    private SceneObject? Walk(Func<SceneObject, bool> match)
+    {
+        foreach (var o in AllObjects())
+            if (match(o)) return o;
+        return null;
+    }
+
+    /// <summary>Runs one component call, turning an exception into a log line and an event.</summary>
+    internal void Invoke(Component c, Action<Component> call)
+    {
+        try
+        {
+            call(c);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{c.GetType().Name} on '{c.SceneObject.Name}': {e.GetType().Name}: {e.Message}");
+            ComponentFault?.Invoke(e);
+        }
+    }
+
+    internal void Guard(string what, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{what}: {e.GetType().Name}: {e.Message}");
+            ComponentFault?.Invoke(e);
+        }
+    }
+
+    /// <summary>Asks for <paramref name="sceneName"/> to be loaded at the end of this frame.</summary>
+    public void LoadScene(string sceneName) => sceneToLoad = sceneName;
+
+    /// <summary>Builds a registered scene now, with lifecycle calls held until it is complete.</summary>
+    public void BuildScene(string sceneName)
+    {
+        ActiveScene = sceneName;
+        using (Lifecycle.Defer())
+            Scenes.Build(sceneName, this);
+    }
+
+    internal void QueueDestroy(SceneObject obj)
+    {
+        if (obj.IsDestroyed || obj.DestroyQueued) return;
+        MarkQueued(obj);
+        destroyQueue.Add(obj);
+    }
+
+    private static void MarkQueued(SceneObject obj)
+    {
+        obj.DestroyQueued = true;
+        foreach (var child in obj.Transform.Children) MarkQueued(child.SceneObject);
+    }
+
+    internal void QueueDestroy(Component c)
+    {
+        if (c.IsDestroyed || c.DestroyQueued) return;
+        c.DestroyQueued = true;
+        componentDestroyQueue.Add(c);
+    }
+
+    /// <summary>One frame of <paramref name="unscaledDelta"/> seconds; input has already been queued.</summary>
+    public void Frame(float unscaledDelta, IReadOnlyList<InputEvent> input, Action? draw = null)
+    {
+        Time.BeginFrame(unscaledDelta);
+        Input.Input.BeginFrame();
+        Pointer.RefreshCanvases();
+        foreach (var e in input) Guard("input", () => Pointer.Deliver(e));
+
+        Lifecycle.RunPendingStarts();
+        fixedAccumulator += Time.DeltaTime;
+        while (fixedAccumulator >= Time.FixedDeltaTime - 1e-6f)
+        {
+            fixedAccumulator -= Time.FixedDeltaTime;
+            Time.EnterFixedStep();
+            Lifecycle.FixedUpdates.ForEach(this, static c => c.OnFixedUpdate());
+            Tweens.Update(TweenUpdate.Fixed, Time.FixedDeltaTime);
+            Guard("physics", Physics.FixedStep);
+            Time.LeaveFixedStep();
+            Lifecycle.RunPendingStarts();
+        }
+
+        Lifecycle.RunPendingStarts();
+        Lifecycle.Updates.ForEach(this, static c => c.OnUpdate());
+        Routines.Step();
+        Tweens.Update(TweenUpdate.Normal, Time.DeltaTime);
+        Tweens.Update(TweenUpdate.Unscaled, Time.UnscaledDeltaTime);
+        Lifecycle.LateUpdates.ForEach(this, static c => c.OnLateUpdate());
+        if (draw != null) Guard("draw", draw);
+        FlushDestroyed();
+        if (sceneToLoad != null) LoadQueuedScene();
+    }
+
+    /// <summary>Destroys everything queued for destruction this frame.</summary>
+    public void FlushDestroyed()
+    {
+        while (componentDestroyQueue.Count > 0)
+        {
+            var batch = componentDestroyQueue.ToArray();
+            componentDestroyQueue.Clear();
+            foreach (var c in batch)
+            {
+                Routines.StopAll(c);
+                Lifecycle.Destroyed(c);
+                c.SceneObject.RemoveComponent(c);
+            }
+        }
+        while (destroyQueue.Count > 0)
+        {
+            var batch = destroyQueue.ToArray();
+            destroyQueue.Clear();
+            foreach (var obj in batch) DestroyNow(obj);
+        }
+    }
+
+    private void DestroyNow(SceneObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        foreach (var child in obj.Transform.Children.ToArray()) DestroyNow(child.SceneObject);
+        Routines.StopAllOn(obj);
+        foreach (var c in obj.Components.ToArray())
+        {
+            c.DestroyQueued = true;
+            Lifecycle.Destroyed(c);
+        }
+        obj.Transform.DetachFromParentForDestroy();
+        obj.IsDestroyed = true;
+        objects.Remove(obj);
+        if (byName.TryGetValue(obj.Name, out var list)) list.Remove(obj);
+        ObjectDestroyed?.Invoke(obj);
+    }
+
+    private void LoadQueuedScene()
+    {
+        string name = sceneToLoad!;
+        sceneToLoad = null;
+        foreach (var root in Roots.ToArray())
+            if (!root.SurvivesSceneLoad) QueueDestroy(root);
+        FlushDestroyed();
+        BuildScene(name);
+    }
+
+    /// <summary>Application quit: every live component hears it once, then the world is torn down.</summary>
+    public void Quit()
+    {
+        foreach (var obj in AllObjects().ToList())
+            foreach (var c in obj.Components.ToArray())
+                if (c.Created && !c.IsDestroyed) Invoke(c, static x => x.OnApplicationQuit());
+        foreach (var root in Roots.ToArray()) QueueDestroy(root);
+        FlushDestroyed();
+        if (Current == this) Current = null;
+    }
+}

@@ -1,0 +1,83 @@
+using System.Text;
+using Woolwork.Engine.Logging;
+
+namespace Woolwork.Engine.Storage;
+
+/// <summary>
+/// Strings by key, one file per key in the data folder. Every write is durable (see
+/// <see cref="DurableFile"/>). Keys are escaped into file names, so no key can reach outside the folder.
+/// </summary>
+public sealed class KeyValueStore
+{
+    private const string Extension = ".value";
+    private readonly DurableFile writer;
+
+    public KeyValueStore(string folder, DurableFile? writer = null)
+    {
+        Folder = Path.GetFullPath(folder);
+        this.writer = writer ?? new DurableFile();
+        Directory.CreateDirectory(Folder);
+    }
+
+    public string Folder { get; }
+
+    /// <summary>The platform's user data folder for the game: $XDG_DATA_HOME/woolwork on Linux.</summary>
+    public static string DefaultFolder()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg)) return Path.Combine(xdg, "woolwork");
+        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "woolwork");
+    }
+
+    public bool HasKey(string key) => File.Exists(PathOf(key));
+
+    public string GetString(string key, string defaultValue = "")
+    {
+        var file = PathOf(key);
+        try
+        {
+            return File.Exists(file) ? File.ReadAllText(file, Encoding.UTF8) : defaultValue;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Cannot read saved key '{key}': {e.Message}");
+            return defaultValue;
+        }
+    }
+
+    /// <summary>Stores the value durably; returns false (and logs) when the disk refused it.</summary>
+    public bool SetString(string key, string value)
+    {
+        try
+        {
+            writer.Replace(PathOf(key), Encoding.UTF8.GetBytes(value));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Cannot save key '{key}': {e.Message}");
+            return false;
+        }
+    }
+
+    public void DeleteKey(string key)
+    {
+        var file = PathOf(key);
+        if (File.Exists(file)) File.Delete(file);
+    }
+
+    public string PathOf(string key) => Path.Combine(Folder, Escape(key) + Extension);
+
+    /// <summary>Letters, digits, '-' and '_' stand as they are; every other byte becomes %XX.</summary>
+    public static string Escape(string key)
+    {
+        var sb = new StringBuilder(key.Length);
+        foreach (byte b in Encoding.UTF8.GetBytes(key))
+        {
+            char c = (char)b;
+            if (char.IsAsciiLetterOrDigit(c) || c is '-' or '_') sb.Append(c);
+            else sb.Append('%').Append(b.ToString("X2"));
+        }
+        return sb.Length == 0 ? "%" : sb.ToString();
+    }
+}

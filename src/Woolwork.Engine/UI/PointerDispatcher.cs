@@ -1,0 +1,136 @@
+using System.Numerics;
+using Woolwork.Engine.Input;
+using Woolwork.Engine.Scene;
+
+namespace Woolwork.Engine.UI;
+
+/// <summary>
+/// Delivers the pointer to UI elements: a press goes to the top-most element that catches the
+/// pointer (or the nearest ancestor that handles it); drags and the release go to the element
+/// that took the press; a release over the pressed element is also a click.
+/// </summary>
+public sealed class PointerDispatcher
+{
+    private readonly World world;
+    private readonly List<Canvas> canvases = new();
+    private readonly List<Graphic> hitScratch = new();
+    private readonly PointerEventData data = new();
+
+    internal PointerDispatcher(World world) => this.world = world;
+
+    public PointerEventData State => data;
+
+    internal void AddCanvas(Canvas c)
+    {
+        if (!canvases.Contains(c)) canvases.Add(c);
+    }
+
+    internal void RemoveCanvas(Canvas c) => canvases.Remove(c);
+
+    internal void RefreshCanvases()
+    {
+        foreach (var c in canvases) c.Fit();
+    }
+
+    internal void Deliver(InputEvent e)
+    {
+        Input.Input.Apply(e);
+        if (!e.IsPointer) return;
+        data.Delta = e.Position - data.Position;
+        data.Position = e.Position;
+        data.Hovered = TopMostAt(e.Position)?.SceneObject;
+
+        switch (e.Kind)
+        {
+            case InputEventKind.PointerDown:
+                if (data.IsPressed) Release();
+                Press();
+                break;
+            case InputEventKind.PointerMove:
+                if (data.IsPressed && data.PointerDrag != null && data.Delta != Vector2.Zero)
+                    Send<IDragHandler>(data.PointerDrag, static (h, d) => h.OnDrag(d));
+                break;
+            case InputEventKind.PointerUp:
+                if (data.IsPressed) Release();
+                break;
+        }
+    }
+
+    private void Press()
+    {
+        data.IsPressed = true;
+        data.PressPosition = data.Position;
+        data.Delta = Vector2.Zero;
+        var hit = data.Hovered;
+        var downTarget = FindHandler<IPointerDownHandler>(hit);
+        var clickTarget = FindHandler<IPointerClickHandler>(hit);
+        data.PointerPress = downTarget ?? clickTarget;
+        data.PointerDrag = FindHandler<IDragHandler>(hit);
+        if (downTarget != null) Send<IPointerDownHandler>(downTarget, static (h, d) => h.OnPointerDown(d));
+    }
+
+    private void Release()
+    {
+        var press = data.PointerPress;
+        data.IsPressed = false;
+        if (press != null && SceneObject.IsLive(press))
+        {
+            Send<IPointerUpHandler>(press, static (h, d) => h.OnPointerUp(d));
+            var clickUnder = FindHandler<IPointerClickHandler>(data.Hovered);
+            if (clickUnder == press && press.ActiveInHierarchy)
+                Send<IPointerClickHandler>(press, static (h, d) => h.OnPointerClick(d));
+        }
+        data.PointerPress = null;
+        data.PointerDrag = null;
+    }
+
+    /// <summary>The top-most pointer-catching element under a screen point, or null.</summary>
+    public Graphic? TopMostAt(Vector2 point)
+    {
+        hitScratch.Clear();
+        Canvas? best = null;
+        Graphic? top = null;
+        foreach (var canvas in canvases)
+        {
+            if (!canvas.IsActiveAndEnabled) continue;
+            if (best != null && canvas.SortingOrder < best.SortingOrder) continue;
+            var found = TopMostIn(canvas.Transform, point);
+            if (found != null && (best == null || canvas.SortingOrder >= best.SortingOrder))
+            {
+                best = canvas;
+                top = found;
+            }
+        }
+        return top;
+    }
+
+    // Later siblings draw above earlier ones, children above their parent: search in reverse draw order.
+    private static Graphic? TopMostIn(Transform t, Vector2 point)
+    {
+        if (!t.SceneObject.ActiveInHierarchy) return null;
+        for (int i = t.ChildCount - 1; i >= 0; i--)
+        {
+            var found = TopMostIn(t.GetChild(i), point);
+            if (found != null) return found;
+        }
+        foreach (var c in t.SceneObject.Components)
+            if (c is Graphic g && g.RaycastTarget && g.IsActiveAndEnabled && g.HitTest(point))
+                return g;
+        return null;
+    }
+
+    private static SceneObject? FindHandler<T>(SceneObject? start) where T : class
+    {
+        for (var t = start?.Transform; t != null; t = t.Parent)
+            foreach (var c in t.SceneObject.Components)
+                if (c is T && c.IsActiveAndEnabled) return t.SceneObject;
+        return null;
+    }
+
+    private void Send<T>(SceneObject target, Action<T, PointerEventData> call) where T : class
+    {
+        foreach (var c in target.Components.ToArray())
+            if (c is T handler && c.IsActiveAndEnabled)
+                world.Invoke(c, x => call((T)(object)x, data));
+    }
+}

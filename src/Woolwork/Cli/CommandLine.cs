@@ -1,0 +1,103 @@
+using System.Globalization;
+
+namespace Woolwork.Desktop.Cli;
+
+/// <summary>The parsed command line; see the README for every option.</summary>
+public sealed record CommandLine
+{
+    public bool Validate { get; init; }
+    public bool Headless { get; init; }
+    public bool Autoplay { get; init; }
+    public int? Levels { get; init; }
+    public float? Seconds { get; init; }
+    public float? FixedStep { get; init; }
+    public string? DataDir { get; init; }
+    public string? ContentDir { get; init; }
+    public string? ReportFile { get; init; }
+    public string? ReplayFile { get; init; }
+    public string? ScreenshotFile { get; init; }
+    public float ScreenshotAt { get; init; }
+    public string? StatsFile { get; init; }
+    public int? MonkeySeed { get; init; }
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    public bool KeepLogOn { get; init; }
+
+    /// <summary>Parses the arguments; a mistake is reported as one line in <paramref name="error"/>.</summary>
+    public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        error = null;
+        var cl = new CommandLine();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string Next()
+            {
+                if (i + 1 >= args.Count) throw new FormatException($"{a} needs a value");
+                return args[++i];
+            }
+            try
+            {
+                cl = a switch
+                {
+                    "validate" when i == 0 => cl with { Validate = true },
+                    "--headless" => cl with { Headless = true },
+                    "--autoplay" => cl with { Autoplay = true },
+                    "--levels" => cl with { Levels = PositiveInt(a, Next()) },
+                    "--seconds" => cl with { Seconds = NonNegativeFloat(a, Next()) },
+                    "--fixed-step" => cl with { FixedStep = PositiveFloat(a, Next()) },
+                    "--data-dir" => cl with { DataDir = Next() },
+                    "--content" => cl with { ContentDir = Next() },
+                    "--report" => cl with { ReportFile = Next() },
+                    "--replay" => cl with { ReplayFile = Next() },
+                    "--screenshot" => cl with { ScreenshotFile = Next() },
+                    "--at" => cl with { ScreenshotAt = NonNegativeFloat(a, Next()) },
+                    "--stats" => cl with { StatsFile = Next() },
+                    "--monkey" => cl with { MonkeySeed = Int(a, Next()), Headless = true },
+                    "--size" => WithSize(cl, Next()),
+                    "--log" => cl with { KeepLogOn = true },
+                    _ => throw new FormatException($"unknown option '{a}'"),
+                };
+            }
+            catch (FormatException e)
+            {
+                error = e.Message;
+                return null;
+            }
+        }
+        return cl;
+    }
+
+    private static CommandLine WithSize(CommandLine cl, string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) || w < 64 || h < 64)
+            throw new FormatException($"--size takes WIDTHxHEIGHT of at least 64x64, not '{text}'");
+        return cl with { Width = w, Height = h };
+    }
+
+    private static int Int(string option, string text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : throw new FormatException($"{option} takes a whole number, not '{text}'");
+
+    private static int PositiveInt(string option, string text)
+    {
+        int v = Int(option, text);
+        return v > 0 ? v : throw new FormatException($"{option} takes a number above 0, not '{text}'");
+    }
+
+    private static float Float(string option, string text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v) ? v : throw new FormatException($"{option} takes a number, not '{text}'");
+
+    private static float NonNegativeFloat(string option, string text)
+    {
+        float v = Float(option, text);
+        return v >= 0 ? v : throw new FormatException($"{option} takes a number of at least 0, not '{text}'");
+    }
+
+    private static float PositiveFloat(string option, string text)
+    {
+        float v = Float(option, text);
+        return v > 0 ? v : throw new FormatException($"{option} takes a number above 0, not '{text}'");
+    }
+}

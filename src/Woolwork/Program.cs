@@ -1,0 +1,51 @@
+using Woolwork.Desktop.Cli;
+using Woolwork.Engine.Hosting;
+using Woolwork.Game.Scene;
+
+namespace Woolwork.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var cl = CommandLine.Parse(args, out var error);
+        if (cl == null)
+        {
+            Console.Error.WriteLine($"woolwork: {error}");
+            return 2;
+        }
+        try
+        {
+            return Run(cl);
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"woolwork: {e.Message}");
+            return 1;
+        }
+    }
+
+    private static int Run(CommandLine cl)
+    {
+        var options = new HostOptions
+        {
+            Width = cl.Headless ? 1080 : cl.Width,
+            Height = cl.Headless ? 1920 : cl.Height,
+            FixedStep = cl.FixedStep ?? (cl.Headless ? 1f / 60f : null),
+            DataDir = cl.DataDir,
+            ContentDir = cl.ContentDir,
+            KeepLogOn = cl.KeepLogOn,
+        };
+        var host = new HeadlessHost(options);
+        host.Start(new WoolworkGame());
+        float limit = cl.Seconds ?? float.PositiveInfinity;
+        float played = 0f;
+        while (host.IsRunning && played < limit)
+        {
+            host.RunFrame(host.Step);
+            played += host.Step;
+        }
+        host.Quit();
+        return 0;
+    }
+}

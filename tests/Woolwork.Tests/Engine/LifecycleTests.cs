@@ -1,0 +1,142 @@
+using System.Collections;
+using Woolwork.Engine.Routines;
+using Woolwork.Engine.Scene;
+using Woolwork.Engine.Timing;
+using Woolwork.Tests.Support;
+
+namespace Woolwork.Tests.Engine;
+
+public class LifecycleTests
+{
+    private sealed class Recorder : Component
+    {
+        public static readonly List<string> Calls = new();
+        public string Id = "";
+        protected override void OnCreate() => Calls.Add(Id + ".create");
+        protected override void OnEnable() => Calls.Add(Id + ".enable");
+        protected override void OnStart() => Calls.Add(Id + ".start");
+        protected override void OnUpdate() => Calls.Add(Id + ".update");
+        protected override void OnLateUpdate() => Calls.Add(Id + ".late");
+        protected override void OnFixedUpdate() => Calls.Add(Id + ".fixed");
+        protected override void OnDisable() => Calls.Add(Id + ".disable");
+        protected override void OnDestroy() => Calls.Add(Id + ".destroy");
+    }
+
+    [Fact]
+    public void Calls_come_in_frame_order_and_start_precedes_the_first_frame()
+    {
+        Recorder.Calls.Clear();
+        using var t = new TestHost(_ =>
+        {
+            var r = new SceneObject("a").AddComponent<Recorder>();
+            r.Id = "a";
+        }, new() { FixedStep = 0.02f });
+        Assert.Equal(new[] { "a.create", "a.enable" }, Recorder.Calls);
+        t.Host.RunFrames(1);
+        Assert.Equal(new[] { "a.create", "a.enable", "a.start", "a.fixed", "a.update", "a.late" }, Recorder.Calls);
+    }
+
+    [Fact]
+    public void Deactivation_disables_and_destruction_waits_for_the_end_of_the_frame()
+    {
+        Recorder.Calls.Clear();
+        SceneObject parent = null!;
+        using var t = new TestHost(_ =>
+        {
+            parent = new SceneObject("p");
+            var child = new SceneObject("c", parent: parent.Transform);
+            child.AddComponent<Recorder>().Id = "c";
+        }, new() { FixedStep = 0.02f });
+        t.Host.RunFrames(1);
+        Recorder.Calls.Clear();
+        parent.SetActive(false);
+        Assert.Equal(new[] { "c.disable" }, Recorder.Calls);
+        t.Host.RunFrames(1);
+        Assert.Equal(new[] { "c.disable" }, Recorder.Calls);
+        Recorder.Calls.Clear();
+        parent.SetActive(true);
+        SceneObject.Destroy(parent);
+        Assert.False(SceneObject.IsLive(parent));
+        Assert.False(parent.IsDestroyed);
+        t.Host.RunFrames(1);
+        Assert.True(parent.IsDestroyed);
+        Assert.Equal(new[] { "c.enable", "c.fixed", "c.update", "c.late", "c.disable", "c.destroy" }, Recorder.Calls);
+    }
+
+    [Fact]
+    public void Components_on_an_inactive_object_are_created_when_it_first_activates()
+    {
+        Recorder.Calls.Clear();
+        using var t = new TestHost(_ => { });
+        var o = new SceneObject("o");
+        o.SetActive(false);
+        o.AddComponent<Recorder>().Id = "o";
+        Assert.Empty(Recorder.Calls);
+        o.SetActive(true);
+        Assert.Equal(new[] { "o.create", "o.enable" }, Recorder.Calls);
+    }
+
+    private sealed class Waiter : Component
+    {
+        public readonly List<(string, int)> Steps = new();
+
+        public IEnumerator Wait(float seconds)
+        {
+            Steps.Add(("begin", Time.FrameCount));
+            yield return null;
+            Steps.Add(("next", Time.FrameCount));
+            yield return new WaitForSeconds(seconds);
+            Steps.Add(("done", Time.FrameCount));
+        }
+    }
+
+    [Fact]
+    public void Routines_wait_frames_and_game_seconds_and_stop_with_their_object()
+    {
+        Waiter w = null!;
+        using var t = new TestHost(_ => w = new SceneObject("w").AddComponent<Waiter>(), new() { FixedStep = 0.1f });
+        t.Host.RunFrames(1);
+        w.StartRoutine(w.Wait(0.5f));
+        t.Host.RunFrames(10);
+        Assert.Equal(new[] { ("begin", 1), ("next", 2), ("done", 7) }, w.Steps);
+
+        w.Steps.Clear();
+        w.StartRoutine(w.Wait(0.5f));
+        t.Host.RunFrames(1);
+        w.SceneObject.SetActive(false);
+        t.Host.RunFrames(10);
+        Assert.Equal(new[] { ("begin", 11), ("next", 12) }, w.Steps);
+    }
+
+    [Fact]
+    public void Time_scale_zero_freezes_game_time_and_fixed_steps()
+    {
+        Recorder.Calls.Clear();
+        using var t = new TestHost(_ => new SceneObject("a").AddComponent<Recorder>().Id = "a", new() { FixedStep = 0.02f });
+        Time.TimeScale = 0f;
+        t.Host.RunFrames(5);
+        Assert.Equal(0f, Time.Elapsed);
+        Assert.DoesNotContain("a.fixed", Recorder.Calls);
+        Assert.Equal(0.1f, Time.UnscaledElapsed, 4);
+    }
+
+    [Fact]
+    public void A_fault_in_a_component_is_logged_and_the_frame_goes_on()
+    {
+        Recorder.Calls.Clear();
+        using var t = new TestHost(_ =>
+        {
+            new SceneObject("bad").AddComponent<Faulty>();
+            new SceneObject("good").AddComponent<Recorder>().Id = "good";
+        });
+        t.Host.RunFrames(1);
+        Assert.Single(t.Faults);
+        Assert.Contains("good.update", Recorder.Calls);
+        Assert.Contains(t.Errors, e => e.Contains("Faulty") && e.Contains("boom"));
+    }
+
+    private sealed class Faulty : Component
+    {
+        protected override void OnUpdate() => throw new InvalidOperationException("boom");
+    }
+}

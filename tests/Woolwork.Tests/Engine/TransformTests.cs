@@ -1,0 +1,78 @@
+using System.Numerics;
+using Woolwork.Engine.Maths;
+using Woolwork.Engine.Scene;
+using Woolwork.Tests.Support;
+
+namespace Woolwork.Tests.Engine;
+
+public class TransformTests
+{
+    private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>
+        Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
+
+    [Theory]
+    [InlineData(0, 0, 90, 1, 0, 0, 0, 1, 0)]   // about z, +x goes to +y
+    [InlineData(90, 0, 0, 0, 1, 0, 0, 0, 1)]   // about x, +y goes to +z
+    [InlineData(0, 90, 0, 0, 0, 1, 1, 0, 0)]   // about y, +z goes to +x
+    public void Euler_turns_follow_the_cyclic_rule(float ex, float ey, float ez, float vx, float vy, float vz, float rx, float ry, float rz)
+    {
+        var q = Euler.ToQuaternion(ex, ey, ez);
+        AssertNear(new Vector3(rx, ry, rz), Vector3.Transform(new Vector3(vx, vy, vz), q));
+    }
+
+    [Fact]
+    public void Euler_applies_z_then_x_then_y()
+    {
+        var q = Euler.ToQuaternion(90, 90, 90);
+        // z: x -> y; x: y -> z; y: z -> x.
+        AssertNear(Vector3.UnitX, Vector3.Transform(Vector3.UnitX, q));
+    }
+
+    [Theory]
+    [InlineData(10, 20, 30)]
+    [InlineData(0, 0, 90)]
+    [InlineData(45, 300, 170)]
+    [InlineData(90, 10, 0)]
+    public void Euler_angles_round_trip(float x, float y, float z)
+    {
+        var back = Euler.ToQuaternion(Euler.FromQuaternion(Euler.ToQuaternion(x, y, z)));
+        var q = Euler.ToQuaternion(x, y, z);
+        Assert.True(MathF.Abs(Quaternion.Dot(back, q)) > 0.9999f);
+    }
+
+    [Fact]
+    public void World_pose_follows_parents_and_set_parent_can_keep_it()
+    {
+        using var t = new TestHost(_ => { });
+        var parent = new SceneObject("parent");
+        parent.Transform.Position = new Vector3(10, 0, 0);
+        parent.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+        parent.Transform.LocalScale = new Vector3(2, 2, 2);
+        var child = new SceneObject("child");
+        child.Transform.SetParent(parent.Transform, false);
+        child.Transform.LocalPosition = new Vector3(1, 0, 0);
+        AssertNear(new Vector3(10, 2, 0), child.Transform.Position);
+
+        parent.Transform.Position = new Vector3(0, 0, 0);
+        AssertNear(new Vector3(0, 2, 0), child.Transform.Position);
+
+        var other = new SceneObject("other");
+        child.Transform.SetParent(other.Transform, true);
+        AssertNear(new Vector3(0, 2, 0), child.Transform.Position);
+        AssertNear(new Vector3(2, 2, 2), child.Transform.LossyScale);
+        AssertNear(Vector3.UnitY, child.Transform.Right);
+    }
+
+    [Fact]
+    public void Look_at_points_forward_at_the_target()
+    {
+        using var t = new TestHost(_ => { });
+        var o = new SceneObject("o");
+        o.Transform.Position = new Vector3(1, 2, 3);
+        o.Transform.LookAt(new Vector3(1, 2, 10));
+        AssertNear(Vector3.UnitZ, o.Transform.Forward);
+        o.Transform.LookAt(new Vector3(5, 2, 3));
+        AssertNear(Vector3.UnitX, o.Transform.Forward);
+        AssertNear(Vector3.UnitY, o.Transform.Up);
+    }
+}
