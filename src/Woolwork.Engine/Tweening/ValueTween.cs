@@ -1,0 +1,25 @@
+namespace Woolwork.Engine.Tweening;
+
+/// <summary>A tween of any value reached through a getter and a setter.</summary>
+public sealed class ValueTween<T> : Tween where T : struct
+{
+    private readonly Func<T> getter;
+    private readonly Action<T> setter;
+    private readonly Func<T, T, float, T> blend;
+    private T start;
+
+    internal ValueTween(Func<T> getter, Action<T> setter, T end, float duration, Func<T, T, float, T> blend)
+        : base(duration)
+    {
+        this.getter = getter;
+        this.setter = setter;
+        this.blend = blend;
+        End = end;
+    }
+
+    public T End { get; }
+
+    protected override void Begin() => start = getter();
+
+    protected override void Show(int loop, float progress) => setter(blend(start, End, Eased(loop, progress)));
+}
