@@ -43,7 +43,7 @@ public sealed class Sequence : Tween
         tween.Delay = 0f;
         if (tween.Loops < 0)
         {
-            WarnEndlessInSequence();
+            Log.Warning("A tween that loops forever plays one pass inside a sequence.");
             tween.Loops = 1;
         }
         tween.JoinSequence(this);

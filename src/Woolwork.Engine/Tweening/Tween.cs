@@ -1,5 +1,4 @@
 using System.Numerics;
-using Woolwork.Engine.Logging;
 using Woolwork.Engine.Maths;
 using Woolwork.Engine.Scene;
 
@@ -255,7 +254,4 @@ public abstract class Tween
 
     public static Tween To(Func<Color> getter, Action<Color> setter, Color end, float duration) =>
         new ValueTween<Color>(getter, setter, end, duration, TweenLerp.Color);
-
-    internal static void WarnEndlessInSequence() =>
-        Log.Warning("A tween that loops forever plays one pass inside a sequence.");
 }

@@ -8,6 +8,7 @@ namespace Woolwork.Engine.UI;
 /// in the order they were added, while the button is interactable. A button that is not
 /// interactable still catches the pointer (nothing under it is pressed) but does nothing.
 /// The pressed and disabled looks are tints the window backend multiplies into the drawing.
+/// Like any element it is hit through a graphic (an image, usually) on itself or a child.
 /// </summary>
 public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {

@@ -133,6 +133,46 @@ public class SequenceTests
     }
 
     [Fact]
+    public void A_yoyo_sequence_plays_back_without_running_its_callbacks_again()
+    {
+        using var t = Hosts.Empty(Step);
+        float v = 0f;
+        int halfway = 0;
+        Tween.Sequence()
+            .Append(Tween.To(() => v, x => v = x, 10f, 0.5f).SetEase(Ease.Linear))
+            .AppendCallback(() => halfway++)
+            .Append(Tween.To(() => v, x => v = x, 20f, 0.5f).SetEase(Ease.Linear))
+            .SetLoops(3, LoopType.Yoyo);
+        t.Host.RunFrames(20);              // 1.25 s: a quarter of the way back
+        Assert.Equal((15f, 1), (v, halfway));
+        t.Host.RunFrames(8);               // 1.75 s: back through the first move
+        Assert.Equal((5f, 1), (v, halfway));
+        t.Host.RunFrames(20);              // 3 s: forward again to the end
+        Assert.Equal((20f, 2), (v, halfway));
+        Assert.Equal(0, t.World.Tweens.ActiveCount);
+    }
+
+    [Fact]
+    public void A_sequence_plays_inside_another_as_one_item()
+    {
+        using var t = Hosts.Empty(Step);
+        float v = 0f;
+        var log = new List<string>();
+        var inner = Tween.Sequence()
+            .Append(Tween.To(() => v, x => v = x, 10f, 0.25f).SetEase(Ease.Linear))
+            .AppendCallback(() => log.Add("inner"));
+        Tween.Sequence()
+            .Append(inner)
+            .AppendCallback(() => log.Add("outer"))
+            .Append(Tween.To(() => v, x => v = x, 0f, 0.25f).SetEase(Ease.Linear));
+        t.Host.RunFrames(4);
+        Assert.Equal(10f, v);
+        Assert.Equal(new[] { "inner", "outer" }, log);
+        t.Host.RunFrames(2);
+        Assert.Equal(5f, v);
+    }
+
+    [Fact]
     public void Tweens_that_already_run_or_belong_elsewhere_are_refused_with_a_log_line()
     {
         using var t = Hosts.Empty(Step);
