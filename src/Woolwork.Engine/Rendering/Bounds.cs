@@ -41,6 +41,28 @@ public readonly record struct Bounds(Vector3 Center, Vector3 Extents)
         return d.X <= reach.X && d.Y <= reach.Y && d.Z <= reach.Z;
     }
 
+    /// <summary>True when the ray passes through the box within <paramref name="maxDistance"/> of its origin.</summary>
+    public bool IntersectsRay(Ray ray, float maxDistance = float.PositiveInfinity)
+    {
+        float enter = 0f, exit = maxDistance;
+        var min = Min;
+        var max = Max;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float o = ray.Origin[axis], d = ray.Direction[axis];
+            if (MathF.Abs(d) < 1e-12f)
+            {
+                if (o < min[axis] || o > max[axis]) return false;
+                continue;
+            }
+            float t1 = (min[axis] - o) / d, t2 = (max[axis] - o) / d;
+            enter = MathF.Max(enter, MathF.Min(t1, t2));
+            exit = MathF.Min(exit, MathF.Max(t1, t2));
+            if (enter > exit) return false;
+        }
+        return true;
+    }
+
     /// <summary>The axis-aligned box around this box after an affine transform (row-vector convention).</summary>
     public Bounds Transformed(in Matrix4x4 m)
     {
