@@ -141,9 +141,15 @@ public sealed class World
         }
         catch (Exception e)
         {
-            Log.Error($"{c.GetType().Name} on '{c.SceneObject.Name}': {e.GetType().Name}: {e.Message}");
-            ComponentFault?.Invoke(e);
+            ReportFault(c, e);
         }
+    }
+
+    /// <summary>One log line and the fault event for an exception thrown by a component call.</summary>
+    internal void ReportFault(Component c, Exception e)
+    {
+        Log.Error($"{c.GetType().Name} on '{c.SceneObject.Name}': {e.GetType().Name}: {e.Message}");
+        ComponentFault?.Invoke(e);
     }
 
     internal void Guard(string what, Action action)
