@@ -146,11 +146,7 @@ public sealed class World
     }
 
     /// <summary>One log line and the fault event for an exception thrown by a component call.</summary>
-    internal void ReportFault(Component c, Exception e)
-    {
-        Log.Error($"{c.GetType().Name} on '{c.SceneObject.Name}': {e.GetType().Name}: {e.Message}");
-        ComponentFault?.Invoke(e);
-    }
+    internal void ReportFault(Component c, Exception e) => ReportFault($"{c.GetType().Name} on '{c.SceneObject.Name}'", e);
 
     internal void Guard(string what, Action action)
     {
