@@ -5,10 +5,10 @@ using Woolwork.Engine.Storage;
 namespace Woolwork.Game.Data;
 
 /// <summary>Keeps a saved text that cannot be read under a key of its own, so nothing the player had is ever deleted.</summary>
-public static class CorruptRecord
+internal static class CorruptRecord
 {
     /// <summary>The key a corrupt text is copied to: "Data.corrupt-20240307T090502Z", numbered on when it is taken.</summary>
-    public static string AsideKey(string key, DateTime utcNow)
+    private static string AsideKey(string key, DateTime utcNow)
     {
         string stem = key + ".corrupt-" + utcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         string candidate = stem;

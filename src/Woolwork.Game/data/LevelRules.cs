@@ -9,11 +9,11 @@ internal sealed class LevelRules(ConfigTables tables, Violations found)
     private static readonly string ColorFile = TableFile.FileName(TableFile.ColorPath);
     private static readonly string DecorationFile = TableFile.FileName(TableFile.DecorationPath);
 
-    private string record = "";
+    private string recordName = "";
 
     public void Check(int number, Level level)
     {
-        record = $"level {number}";
+        recordName = $"level {number}";
         if (level.Picture is null or "") Report("Picture", $"empty; the game screen needs a preview picture name");
         if (level.Background is null or "") Report("Background", $"empty; the outline needs a picture name");
         var tracks = Present(level.Tracks, "Tracks");
@@ -119,5 +119,5 @@ internal sealed class LevelRules(ConfigTables tables, Violations found)
 
     private string ColorRange => $"0 to {tables.Coloors.array.Length - 1}";
 
-    private void Report(string field, FormattableString text) => found.Add(File, record, field, text);
+    private void Report(string field, FormattableString text) => found.Add(File, recordName, field, text);
 }

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Woolwork.Game.Data;
 
 /// <summary>Violations found in the tables, one line each: file, record, field, what is wrong.</summary>
-public sealed class Violations
+internal sealed class Violations
 {
     private readonly List<string> lines = new();
 
