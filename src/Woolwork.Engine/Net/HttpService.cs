@@ -36,13 +36,16 @@ public sealed class HttpService
     /// <summary>Requests posted and not yet delivered back to the main thread.</summary>
     public int Open { get; private set; }
 
-    /// <summary>True when an outcome is waiting to be delivered at the next frame (safe from any thread).</summary>
-    public bool HasArrivals => !arrived.IsEmpty;
+    /// <summary>Outcomes waiting to be delivered at the next frame (safe from any thread).</summary>
+    public int Arrived => arrived.Count;
 
     /// <summary>True while some request has neither answered nor run out of time (safe from any thread).</summary>
     public bool HasRequestsOnTheWire => Volatile.Read(ref onTheWire) > 0;
 
-    /// <summary>Posts <paramref name="form"/> to an http or https address; the outcome arrives at a later frame.</summary>
+    /// <summary>
+    /// Posts <paramref name="form"/> to an http or https address; the outcome arrives at a later
+    /// frame. A missing or non-positive time limit means the default.
+    /// </summary>
     public HttpRequest Post(string url, HttpForm form, TimeSpan? timeLimit = null)
     {
         var request = new HttpRequest(url);
@@ -55,7 +58,8 @@ public sealed class HttpService
             return request;
         }
         byte[] body = Encoding.UTF8.GetBytes(form.Encode());
-        _ = SendAsync(request, address, body, timeLimit ?? DefaultTimeLimit);
+        var limit = timeLimit is { } given && given > TimeSpan.Zero ? given : DefaultTimeLimit;
+        _ = SendAsync(request, address, body, limit);
         return request;
     }
 

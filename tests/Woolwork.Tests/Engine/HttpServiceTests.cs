@@ -28,7 +28,7 @@ public class HttpServiceTests
         Assert.Equal("z_first=plain&a_second=two+words+%26+a%3Db&%C3%BC=%E6%97%A5%E6%9C%AC+100%25&empty=", got.Body);
         Assert.Equal(Form().Fields, got.Form);
 
-        SpinUntil(() => t.World.Http.HasArrivals);
+        SpinUntil(() => t.World.Http.Arrived == 1);
         Assert.False(request.IsDone);
         t.Host.RunFrames(1);
         Assert.True(request.IsDone);

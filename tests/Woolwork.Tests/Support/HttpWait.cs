@@ -9,13 +9,18 @@ namespace Woolwork.Tests.Support;
 /// </summary>
 public static class HttpWait
 {
-    public static void DeliverAnswers(this HeadlessHost host, double maxSeconds = 10)
+    /// <summary>Waits until no request is on the wire, then runs the frame that delivers the outcomes.</summary>
+    public static void DeliverAnswers(this HeadlessHost host) => Deliver(host, () => !host.World.Http.HasRequestsOnTheWire);
+
+    /// <summary>Waits until <paramref name="count"/> outcomes have arrived, then runs the frame that delivers them.</summary>
+    public static void DeliverAnswers(this HeadlessHost host, int count) => Deliver(host, () => host.World.Http.Arrived >= count);
+
+    private static void Deliver(HeadlessHost host, Func<bool> ready)
     {
-        var http = host.World.Http;
         var clock = Stopwatch.StartNew();
-        while (http.HasRequestsOnTheWire)
+        while (!ready())
         {
-            Assert.True(clock.Elapsed.TotalSeconds < maxSeconds, "no HTTP answer within the test's bound");
+            Assert.True(clock.Elapsed.TotalSeconds < 10, "no HTTP answer within the test's bound");
             Thread.Sleep(1);
         }
         host.RunFrames(1);

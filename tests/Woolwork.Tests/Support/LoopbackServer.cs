@@ -19,7 +19,8 @@ public sealed class LoopbackServer : IDisposable
         public IReadOnlyList<KeyValuePair<string, string>> Form => ParseForm(Body);
     }
 
-    public sealed record Answer(int Status, string Body, TimeSpan Delay = default);
+    /// <summary>What to answer, after an optional delay and, when given, once <paramref name="After"/> has finished.</summary>
+    public sealed record Answer(int Status, string Body, TimeSpan Delay = default, Task? After = null);
 
     private readonly HttpListener listener = new();
     private readonly CancellationTokenSource stopping = new();
@@ -95,6 +96,7 @@ public sealed class LoopbackServer : IDisposable
             received.Enqueue(got);
             var answer = Respond(got);
             if (answer.Delay > TimeSpan.Zero) await Task.Delay(answer.Delay, stopping.Token).ConfigureAwait(false);
+            if (answer.After != null) await answer.After.WaitAsync(stopping.Token).ConfigureAwait(false);
             byte[] bytes = Encoding.UTF8.GetBytes(answer.Body);
             context.Response.StatusCode = answer.Status;
             context.Response.ContentType = "application/json; charset=utf-8";
