@@ -1,4 +1,5 @@
 using System.Collections;
+using Frame;
 using Woolwork.Engine.Logging;
 using Woolwork.Engine.Net;
 using Woolwork.Engine.Scene;
@@ -11,7 +12,7 @@ namespace Woolwork.Game.Telemetry;
 /// again after a time-out or a refusal, and leaves the queue only when the collector acknowledges
 /// it. Nothing is sent when no collector address is configured.
 /// </summary>
-public sealed class Net_http : Component
+public sealed partial class Net_http : SingletonMono<Net_http>
 {
     public const float DefaultTimeOut = 30f;
 
@@ -50,7 +51,7 @@ public sealed class Net_http : Component
 
     public static bool IsWifi => NetworkReachability.IsWifi;
 
-    protected override void OnCreate() => m_ip = CollectorAddress.Checked(TelemetrySettings.CollectorBaseAddress);
+    protected override void OnCreate() => m_ip = CollectorAddress.Checked(TelemetrySettings.CollectorBaseAddress());
 
     protected override void OnStart() => TimeOut = DefaultTimeOut;
 
@@ -74,7 +75,7 @@ public sealed class Net_http : Component
     public void SendMessage(Http_OP http_OP, HttpForm mess)
     {
         if (!NetAvailable) return;
-        StartRoutine(Post(http_OP, mess));
+        CoroutineManager.Instance.StartCor(Post(http_OP, mess));
     }
 
     protected override void OnUpdate()

@@ -1,3 +1,5 @@
+using System.Text.Json;
+using Woolwork.Engine.Content;
 using Woolwork.Engine.Hosting;
 using Woolwork.Engine.Net;
 using Woolwork.Engine.Scene;
@@ -24,11 +26,15 @@ internal sealed class TelemetryRig : IDisposable
         Test = new TestHost(_ =>
         {
             NetworkReachability.Probe = Probe;
-            TelemetrySettings.CollectorBaseAddress = address ?? Server.BaseAddress;
+            UseCollector(address ?? Server.BaseAddress);
             net = new SceneObject("Telemetry").AddComponent<Net_http>();
         }, new HostOptions { FixedStep = Step });
         Net = net;
     }
+
+    /// <summary>Lays a telemetry setting naming <paramref name="address"/> over the shipped one.</summary>
+    public static void UseCollector(string address) =>
+        Resources.Store.Register(TelemetrySettings.Path, new TextAsset(TelemetrySettings.Path, JsonSerializer.Serialize(new { collector = address })));
 
     public LoopbackServer Server { get; }
     public TestHost Test { get; }
