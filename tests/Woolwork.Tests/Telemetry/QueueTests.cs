@@ -71,6 +71,28 @@ public class QueueTests
         Assert.Equal(Net_http.DefaultTimeOut, rig.Net.TimeOut);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    public void After_a_refusal_a_head_without_a_positive_timeout_waits_30_s(float timeout)
+    {
+        using var rig = new TelemetryRig(_ => new(200, "{\"RT_D\":\"2\"}"));
+        rig.Net.SetInfo(Http_OP.AD, Form("1"), timeout);
+        rig.Frames(1);
+        rig.Answers();
+        float refusedAt = rig.Sends[0] + Step;
+        rig.UntilSends(2, 40);
+        Assert.InRange(rig.Sends[1] - refusedAt, 30f, 30f + 2 * Step);
+        Assert.Equal(new[] { Http_OP.AD }, rig.Queue);
+        if (timeout < 0)
+        {
+            // No time-out counts down any more, so only the next refusal brings the next send.
+            rig.Answers();
+            rig.UntilSends(3, 40);
+            Assert.InRange(rig.Sends[2] - (rig.Sends[1] + Step), 30f, 30f + 2 * Step);
+        }
+    }
+
     [Fact]
     public void A_late_acknowledgement_of_a_repeat_removes_the_next_message_of_the_same_operation()
     {
