@@ -39,7 +39,7 @@ public sealed partial class Net_http : SingletonMono<Net_http>
     /// <summary>Seconds (unscaled) before the head is sent again; below 0 it does not count down.</summary>
     public float TimeOut = DefaultTimeOut;
 
-    /// <summary>The head has been handed to the sender and neither an answer nor a time-out has come.</summary>
+    /// <summary>The head waits: handed to the sender (or refused), and no answer or time-out has freed it since.</summary>
     public bool is_send;
 
     /// <summary>Play time (scaled) since the last interface event.</summary>
