@@ -4,6 +4,7 @@ using Woolwork.Engine.Logging;
 using Woolwork.Engine.Net;
 using Woolwork.Engine.Scene;
 using Woolwork.Engine.Timing;
+using Woolwork.Game.Data;
 
 namespace Woolwork.Game.Telemetry;
 
@@ -51,7 +52,7 @@ public sealed partial class Net_http : SingletonMono<Net_http>
 
     public static bool IsWifi => NetworkReachability.IsWifi;
 
-    protected override void OnCreate() => m_ip = CollectorAddress.Checked(TelemetrySettings.CollectorBaseAddress());
+    protected override void OnCreate() => m_ip = CollectorAddress.Checked(GameSettings.Current.CollectorBaseAddress);
 
     protected override void OnStart() => TimeOut = DefaultTimeOut;
 

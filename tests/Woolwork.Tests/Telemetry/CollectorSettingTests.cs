@@ -1,6 +1,6 @@
-using Woolwork.Engine.Logging;
 using Woolwork.Engine.Net;
 using Woolwork.Engine.Scene;
+using Woolwork.Game.Data;
 using Woolwork.Game.Scene;
 using Woolwork.Game.Telemetry;
 using Woolwork.Tests.Support;
@@ -17,12 +17,15 @@ public class CollectorSettingTests
     }
 
     [Fact]
-    public void The_shipped_setting_names_no_collector_and_nothing_is_ever_requested()
+    public void No_collector_is_built_in_and_then_nothing_is_ever_requested()
     {
         Net_http net = null!;
-        using var t = new TestHost(_ => net = new SceneObject("Telemetry").AddComponent<Net_http>());
+        using var t = new TestHost(_ =>
+        {
+            GameSettings.Current = GameSettings.FromEnvironment(_ => null);
+            net = new SceneObject("Telemetry").AddComponent<Net_http>();
+        });
         NetworkReachability.Probe = new SwitchableProbe { HasNetwork = true };
-        Assert.Equal("", TelemetrySettings.CollectorBaseAddress());
         Assert.Equal("", net.m_ip);
 
         QueueOneOfEach(net);
@@ -30,6 +33,14 @@ public class CollectorSettingTests
         Assert.Equal(0, t.World.Http.RequestsStarted);
         Assert.Equal(7, net.messageDatas.Count);
         Assert.Empty(t.Errors);
+    }
+
+    [Fact]
+    public void The_collector_comes_from_the_environment()
+    {
+        var settings = GameSettings.FromEnvironment(name => name == GameSettings.CollectorVariable ? "https://collector.example/" : null);
+        Assert.Equal("https://collector.example/", settings.CollectorBaseAddress);
+        Assert.Equal(GameSettings.DefaultGameId, settings.GameId);
     }
 
     [Fact]
@@ -80,22 +91,6 @@ public class CollectorSettingTests
         });
         Assert.Equal(address, net.m_ip);
         Assert.Empty(t.Errors);
-    }
-
-    [Theory]
-    [InlineData("{\"collector\": 5}")]
-    [InlineData("not json")]
-    public void An_unreadable_setting_is_one_error_line_and_no_collector(string text)
-    {
-        Net_http net = null!;
-        using var t = new TestHost(_ =>
-        {
-            Woolwork.Engine.Content.Resources.Store.Register(TelemetrySettings.Path, new Woolwork.Engine.Content.TextAsset(TelemetrySettings.Path, text));
-            net = new SceneObject("Telemetry").AddComponent<Net_http>();
-        });
-        Assert.Contains("Settings/Telemetry", Assert.Single(t.Errors));
-        Assert.DoesNotContain(t.Lines, l => l.Level != LogLevel.Error && l.Text.Contains("collector"));
-        Assert.Equal("", net.m_ip);
     }
 
     [Fact]

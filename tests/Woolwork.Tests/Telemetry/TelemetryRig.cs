@@ -1,9 +1,8 @@
-using System.Text.Json;
-using Woolwork.Engine.Content;
 using Woolwork.Engine.Hosting;
 using Woolwork.Engine.Net;
 using Woolwork.Engine.Scene;
 using Woolwork.Engine.Timing;
+using Woolwork.Game.Data;
 using Woolwork.Game.Telemetry;
 using Woolwork.Tests.Support;
 
@@ -32,9 +31,8 @@ internal sealed class TelemetryRig : IDisposable
         Net = net;
     }
 
-    /// <summary>Lays a telemetry setting naming <paramref name="address"/> over the shipped one.</summary>
-    public static void UseCollector(string address) =>
-        Resources.Store.Register(TelemetrySettings.Path, new TextAsset(TelemetrySettings.Path, JsonSerializer.Serialize(new { collector = address })));
+    /// <summary>Settings naming <paramref name="address"/> as the collector, for the world being built.</summary>
+    public static void UseCollector(string address) => GameSettings.Current = new GameSettings { CollectorBaseAddress = address };
 
     public LoopbackServer Server { get; }
     public TestHost Test { get; }
