@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Woolwork.Engine.Audio;
 using Woolwork.Engine.Logging;
 using Woolwork.Engine.Scene;
 
@@ -22,6 +23,7 @@ public sealed class ResourceStore
     {
         foreach (var f in folders) roots.Add(Path.GetFullPath(f));
         RegisterLoader<TextAsset>([".json", ".txt"], (file, path) => new TextAsset(path, File.ReadAllText(file)));
+        RegisterLoader<AudioClip>(AudioClipFile.Extensions, AudioClipFile.Load);
     }
 
     public IReadOnlyList<string> Folders => roots;
