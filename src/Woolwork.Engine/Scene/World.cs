@@ -29,7 +29,10 @@ public sealed class World
         Tweens = new TweenRunner(this);
         Physics = new PhysicsWorld(this);
         Pointer = new PointerDispatcher(this);
+        physicsStep = Physics.FixedStep;
     }
+
+    private readonly Action physicsStep;
 
     public static World? Current { get; private set; }
 
@@ -193,7 +196,7 @@ public sealed class World
         Time.BeginFrame(unscaledDelta);
         Input.Input.BeginFrame();
         Pointer.RefreshCanvases();
-        foreach (var e in input) Guard("input", () => Pointer.Deliver(e));
+        for (int i = 0; i < input.Count; i++) DeliverInput(input[i]);
 
         Lifecycle.RunPendingStarts();
         fixedAccumulator += Time.DeltaTime;
@@ -203,7 +206,7 @@ public sealed class World
             Time.EnterFixedStep();
             Lifecycle.FixedUpdates.ForEach(this, static c => c.OnFixedUpdate());
             Tweens.Update(TweenUpdate.Fixed, Time.FixedDeltaTime);
-            Guard("physics", Physics.FixedStep);
+            Guard("physics", physicsStep);
             Time.LeaveFixedStep();
             Lifecycle.RunPendingStarts();
         }
@@ -217,6 +220,19 @@ public sealed class World
         if (draw != null) Guard("draw", draw);
         FlushDestroyed();
         if (sceneToLoad != null) LoadQueuedScene();
+    }
+
+    private void DeliverInput(InputEvent e)
+    {
+        try
+        {
+            Pointer.Deliver(e);
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"input: {ex.GetType().Name}: {ex.Message}");
+            ComponentFault?.Invoke(ex);
+        }
     }
 
     /// <summary>Destroys everything queued for destruction this frame.</summary>
