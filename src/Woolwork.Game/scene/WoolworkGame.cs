@@ -12,5 +12,6 @@ public sealed class WoolworkGame : IGame
     public void Setup(GameHost host)
     {
         host.World.Scenes.Register(MainScene, _ => { });
+        LoadingScene.Register(host.World.Scenes);
     }
 }
