@@ -1,6 +1,7 @@
 using System.Globalization;
 using Frame;
-using Woolwork.Engine.Device;
+using Woolwork.Game.Data;
+using Woolwork.Tests.Data;
 using Woolwork.Tests.Support;
 
 namespace Woolwork.Tests.Services;
@@ -16,7 +17,7 @@ public class GameSystemDateTests
     public void Both_text_forms_of_a_moment_ignore_the_users_culture(string culture)
     {
         using var t = new TestHost(_ => { });
-        LocalClock.Source = () => Moment;
+        GameClock.Current = new FixedClock(Moment);
         var saved = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = new CultureInfo(culture);
         try
@@ -37,11 +38,11 @@ public class GameSystemDateTests
     public void Each_getter_reads_the_clock_anew()
     {
         using var t = new TestHost(_ => { });
-        var now = Moment;
-        LocalClock.Source = () => now;
+        var clock = new FixedClock(Moment);
+        GameClock.Current = clock;
         var system = GameSystem.Instance;
         Assert.Equal(5, system.GetMinute());
-        now = now.AddMinutes(1);
+        clock.Now = Moment.AddMinutes(1);
         Assert.Equal(6, system.GetMinute());
         Assert.Equal("2024/3/7/9/6/2", system.GetData());
     }
@@ -55,7 +56,7 @@ public class GameSystemDateTests
     public void Minutes_away_are_truncated_toward_zero(string left, int minutes)
     {
         using var t = new TestHost(_ => { });
-        LocalClock.Source = () => Moment;
+        GameClock.Current = new FixedClock(Moment);
         Assert.Equal(minutes, GameSystem.Instance.OutlineTime(left));
     }
 }
