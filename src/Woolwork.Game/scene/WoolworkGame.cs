@@ -13,5 +13,6 @@ public sealed class WoolworkGame : IGame
     {
         host.World.Scenes.Register(MainScene, _ => { });
         LoadingScene.Register(host.World.Scenes);
+        LoadingPanel.Register(host.Resources);
     }
 }

@@ -1,6 +1,7 @@
 using Frame;
 using Woolwork.Engine.Hosting;
 using Woolwork.Engine.Scene;
+using Woolwork.Engine.UI;
 using Woolwork.Game.Scene;
 using Woolwork.Tests.Support;
 
@@ -14,7 +15,13 @@ public class GameSystemSceneTests
 
         public void Setup(GameHost host)
         {
-            host.World.Scenes.Register("First", _ => new SceneObject("first"));
+            host.World.Scenes.Register("First", _ =>
+            {
+                var canvas = new SceneObject("first", rectTransform: true);
+                canvas.AddComponent<Canvas>();
+                new SceneObject("screens", rectTransform: true, parent: canvas.Transform).RectTransform!.Stretch();
+            });
+            LoadingPanel.Register(host.Resources);
             host.World.Scenes.Register("Second", _ => new SceneObject("second"));
             if (withLoading) LoadingScene.Register(host.World.Scenes);
         }
@@ -36,6 +43,27 @@ public class GameSystemSceneTests
         Assert.NotNull(SceneObject.Find("second"));
         Assert.Same(system, GameSystem.Instance);
         Assert.Empty(t.Errors);
+    }
+
+    [Fact]
+    public void The_loading_panel_slides_in_from_the_left_over_the_screens_before_the_scene_changes()
+    {
+        using var t = new TestHost(new TwoScenes(withLoading: true), new() { FixedStep = 0.1f });
+        var screens = SceneObject.Find("screens")!.Transform;
+        GameSystem.Instance.LoadScene(screens, "Second");
+        var panel = screens.GetChild(screens.ChildCount - 1);
+        Assert.Equal("UI/Loading", panel.SceneObject.GetComponent<PoolTag>()!.path);
+        Assert.Equal(-1080f, panel.LocalPosition.X);
+        Assert.NotNull(panel.SceneObject.GetComponent<Image>());
+
+        t.Host.RunFrames(3);
+        Assert.InRange(panel.LocalPosition.X, -1079f, -1f);
+        Assert.Equal("First", t.World.ActiveScene);
+        t.Host.RunFrames(3);
+        Assert.Equal(0f, panel.LocalPosition.X, 2);
+        Assert.Equal("Second", GameSystem.Instance.m_load_scene);
+        t.Host.RunFrames(2);
+        Assert.Equal("Second", t.World.ActiveScene);
     }
 
     [Fact]
