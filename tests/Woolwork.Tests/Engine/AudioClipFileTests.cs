@@ -9,35 +9,6 @@ namespace Woolwork.Tests.Engine;
 
 public class AudioClipFileTests
 {
-    /// <summary>A PCM wave file; an optional extra chunk of odd size comes before the data.</summary>
-    private static byte[] Wave(int sampleRate, short channels, int frames, bool extraChunk)
-    {
-        using var ms = new MemoryStream();
-        using var w = new BinaryWriter(ms);
-        int byteRate = sampleRate * channels * 2;
-        w.Write(Encoding.ASCII.GetBytes("RIFF"));
-        w.Write(0);
-        w.Write(Encoding.ASCII.GetBytes("WAVE"));
-        w.Write(Encoding.ASCII.GetBytes("fmt "));
-        w.Write(16);
-        w.Write((short)1);
-        w.Write(channels);
-        w.Write(sampleRate);
-        w.Write(byteRate);
-        w.Write((short)(channels * 2));
-        w.Write((short)16);
-        if (extraChunk)
-        {
-            w.Write(Encoding.ASCII.GetBytes("LIST"));
-            w.Write(3);
-            w.Write(new byte[] { 1, 2, 3, 0 });
-        }
-        w.Write(Encoding.ASCII.GetBytes("data"));
-        w.Write(frames * channels * 2);
-        w.Write(new byte[frames * channels * 2]);
-        return ms.ToArray();
-    }
-
     private static byte[] OggPage(long granule, byte[] packet)
     {
         var page = new byte[27 + 1 + packet.Length];
@@ -72,7 +43,7 @@ public class AudioClipFileTests
     [InlineData(44100, 2, 88200, true, 2f)]
     public void A_wave_file_plays_as_long_as_its_data_chunk(int rate, short channels, int frames, bool extra, float seconds)
     {
-        using var stream = new MemoryStream(Wave(rate, channels, frames, extra));
+        using var stream = new MemoryStream(WaveBytes.Silence(rate, channels, frames, extra));
         Assert.Equal(seconds, WavLength.Read(stream), 4);
     }
 
@@ -86,7 +57,7 @@ public class AudioClipFileTests
     [Fact]
     public void Sounds_load_by_path_with_their_names_and_a_broken_file_is_one_error()
     {
-        var assets = Assets(("click_ui.wav", Wave(8000, 1, 2000, false)), ("bg.ogg", Vorbis(44100, 441000)),
+        var assets = Assets(("click_ui.wav", WaveBytes.Silence(0.25f)), ("bg.ogg", Vorbis(44100, 441000)),
             ("broken.wav", Encoding.ASCII.GetBytes("not a wave")));
         using var t = new TestHost(_ => { }, new HostOptions { BuiltInAssets = assets });
         try
