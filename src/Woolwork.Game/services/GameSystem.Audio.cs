@@ -1,6 +1,6 @@
-using Woolwork.Game.Data;
 using Woolwork.Engine.Audio;
 using Woolwork.Engine.Scene;
+using Woolwork.Game.Data;
 
 namespace Frame;
 

@@ -1,5 +1,5 @@
-using Woolwork.Game.Data;
 using Woolwork.Engine.Device;
+using Woolwork.Game.Data;
 
 namespace Frame;
 

@@ -1,8 +1,7 @@
-using Woolwork.Game.Data;
-using Frame;
 using Woolwork.Engine.Device;
 using Woolwork.Engine.Logging;
 using Woolwork.Engine.Scene;
+using Woolwork.Game.Data;
 
 namespace Woolwork.Game.Services;
 

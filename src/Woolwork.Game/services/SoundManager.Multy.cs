@@ -1,4 +1,3 @@
-using Woolwork.Game.Data;
 using Frame;
 using Woolwork.Engine.Audio;
 using Woolwork.Engine.Scene;

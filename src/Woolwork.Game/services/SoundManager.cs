@@ -1,9 +1,8 @@
-using Woolwork.Game.Data;
 using System.Collections;
-using Frame;
 using Woolwork.Engine.Audio;
 using Woolwork.Engine.Routines;
 using Woolwork.Engine.Scene;
+using Woolwork.Game.Data;
 
 namespace Woolwork.Game.Services;
 

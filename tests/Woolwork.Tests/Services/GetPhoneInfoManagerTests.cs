@@ -1,7 +1,7 @@
-using Woolwork.Game.Data;
-using Frame;
 using Woolwork.Engine.Device;
 using Woolwork.Engine.Logging;
+using Woolwork.Engine.Storage;
+using Woolwork.Game.Data;
 using Woolwork.Game.Services;
 using Woolwork.Tests.Support;
 
@@ -108,7 +108,7 @@ public class GetPhoneInfoManagerTests
     {
         using var t = new TestHost(_ => { });
         var opener = new RecordingOpener();
-        DeviceBridge.CurrentActivity = new DesktopDeviceHost(Woolwork.Engine.Storage.Prefs.Store, opener: opener);
+        DeviceBridge.CurrentActivity = new DesktopDeviceHost(Prefs.Store, opener: opener);
         StoreAddress.MarketAddress = market;
         DeviceBridge.PackageIdentifier = package;
         GetPhoneInfoManager.openAPPinMarket();
@@ -124,7 +124,7 @@ public class GetPhoneInfoManagerTests
     {
         using var t = new TestHost(_ => { });
         var opener = new RecordingOpener();
-        DeviceBridge.CurrentActivity = new DesktopDeviceHost(Woolwork.Engine.Storage.Prefs.Store, opener: opener);
+        DeviceBridge.CurrentActivity = new DesktopDeviceHost(Prefs.Store, opener: opener);
         StoreAddress.MarketAddress = market;
         GetPhoneInfoManager.openAPPinMarket();
         Assert.Empty(opener.Opened);

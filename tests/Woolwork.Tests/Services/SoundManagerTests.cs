@@ -1,8 +1,7 @@
-using Woolwork.Game.Data;
-using Frame;
 using Woolwork.Engine.Audio;
 using Woolwork.Engine.Scene;
 using Woolwork.Engine.Timing;
+using Woolwork.Game.Data;
 using Woolwork.Game.Services;
 using Woolwork.Tests.Support;
 
