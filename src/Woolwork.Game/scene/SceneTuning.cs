@@ -18,6 +18,15 @@ public static class SceneTuning
     /// <summary>Tracks in the row: from LeftPos to RightPos at LineInterval apart.</summary>
     public const int TrackCount = 23;
 
+    /// <summary>Screen margin in pixels outside which the stick stops following the finger.</summary>
+    public const float MaxDis = 60f;
+
+    /// <summary>Most turns of wool one track can take.</summary>
+    public const int MaxNumber = 16;
+
+    /// <summary>Tracks the stick's end cycles across while the finger rests; also the slow-growth width in turns.</summary>
+    public const int IntervaNumber = 3;
+
     /// <summary>Highest level number before play returns to level 1.</summary>
     public const int MaxLevel = 20;
 
