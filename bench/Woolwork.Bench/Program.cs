@@ -1,11 +1,13 @@
 using Woolwork.Bench.Engine;
 using Woolwork.Bench.Harness;
+using Woolwork.Bench.Tweening;
 
 // Prints one line per figure: "name: MEDIAN UNIT (min MIN, max MAX)". Names on the command line
 // select the figures that start with them.
 var benchmarks = new IBenchmark[]
 {
     new EngineFrameBench(),
+    new TweenBench(),
 };
 
 var filters = args;

@@ -141,10 +141,12 @@ public sealed class World
         }
         catch (Exception e)
         {
-            Log.Error($"{c.GetType().Name} on '{c.SceneObject.Name}': {e.GetType().Name}: {e.Message}");
-            ComponentFault?.Invoke(e);
+            ReportFault(c, e);
         }
     }
+
+    /// <summary>One log line and the fault event for an exception thrown by a component call.</summary>
+    internal void ReportFault(Component c, Exception e) => ReportFault($"{c.GetType().Name} on '{c.SceneObject.Name}'", e);
 
     internal void Guard(string what, Action action)
     {
@@ -154,9 +156,15 @@ public sealed class World
         }
         catch (Exception e)
         {
-            Log.Error($"{what}: {e.GetType().Name}: {e.Message}");
-            ComponentFault?.Invoke(e);
+            ReportFault(what, e);
         }
+    }
+
+    /// <summary>Logs an exception caught by an engine system in one line and raises <see cref="ComponentFault"/>.</summary>
+    internal void ReportFault(string what, Exception e)
+    {
+        Log.Error($"{what}: {e.GetType().Name}: {e.Message}");
+        ComponentFault?.Invoke(e);
     }
 
     /// <summary>Asks for <paramref name="sceneName"/> to be loaded at the end of this frame.</summary>
@@ -217,6 +225,7 @@ public sealed class World
         Tweens.Update(TweenUpdate.Normal, Time.DeltaTime);
         Tweens.Update(TweenUpdate.Unscaled, Time.UnscaledDeltaTime);
         Lifecycle.LateUpdates.ForEach(this, static c => c.OnLateUpdate());
+        Tweens.Update(TweenUpdate.Late, Time.DeltaTime);
         if (draw != null) Guard("draw", draw);
         FlushDestroyed();
         if (sceneToLoad != null) LoadQueuedScene();
@@ -230,8 +239,7 @@ public sealed class World
         }
         catch (Exception ex)
         {
-            Log.Error($"input: {ex.GetType().Name}: {ex.Message}");
-            ComponentFault?.Invoke(ex);
+            ReportFault("input", ex);
         }
     }
 
