@@ -6,6 +6,7 @@ using Woolwork.Engine.Routines;
 using Woolwork.Engine.Scene;
 using Woolwork.Engine.Sdk;
 using Woolwork.Engine.Timing;
+using Woolwork.Engine.Tweening;
 using Woolwork.Game.Play;
 using Woolwork.Game.Scene;
 using Woolwork.Tests.Support;
@@ -126,15 +127,19 @@ public class GameManagerTests
     }
 
     [Fact]
-    public void Hiding_the_game_freezes_game_time_until_it_is_shown_again()
+    public void Hiding_the_game_freezes_timers_and_tweens_until_it_is_shown_again()
     {
         using var t = Start();
         var ticker = new SceneObject("ticker").AddComponent<Ticker>();
         var finished = 0;
         new Task(Utils.Delay(0.5f)).Finished += _ => finished++;
+        var moved = new SceneObject("moved").Transform;
+        moved.MoveX(10f, 1f);
         t.Host.RunFrames(5);
         int ticks = ticker.Ticks;
         float elapsed = Time.Elapsed;
+        float x = moved.Position.X;
+        Assert.True(x > 0f);
 
         t.Host.SetVisible(false);
         t.Host.RunFrames(200);
@@ -144,9 +149,12 @@ public class GameManagerTests
         Assert.Equal(elapsed, Time.Elapsed);
         Assert.Equal(ticks, ticker.Ticks);
         Assert.Equal(0, finished);
+        Assert.Equal(x, moved.Position.X);
 
         t.Host.SetVisible(true);
         t.Host.RunFrames(30);
+
+        Assert.True(moved.Position.X > x);
 
         Assert.Equal(1f, Time.TimeScale);
         Assert.True(ticker.Ticks > ticks);
