@@ -23,6 +23,12 @@ public static class Bootstrap
         control.MaxDis = SceneTuning.MaxDis;
         control.MaxNumber = SceneTuning.MaxNumber;
         control.IntervaNumber = SceneTuning.IntervaNumber;
+        control.RadiusDiffer = SceneTuning.RadiusDiffer;
+        var score = manager.score;
+        score.weightBase = SceneTuning.WeightBase;
+        score.weightTracks = SceneTuning.WeightTracks;
+        score.weightColors = SceneTuning.WeightColors;
+        score.weightBody = SceneTuning.WeightBody;
         return manager;
     }
 }

@@ -1,8 +1,9 @@
 namespace Woolwork.Game.Scene;
 
 /// <summary>
-/// Values authored in the start scene that other code (the table validator, the scene builders)
-/// must agree on: the track row, the level count and the table sizes the scene is built for.
+/// The values authored in the start scene that the tables must fit: the track row, the highest
+/// level, the growth ceiling, the scoring weights and how many swatches and decoration list
+/// entries the game screen holds. The scene builders and the content validator read them from here.
 /// </summary>
 public static class SceneTuning
 {
@@ -15,24 +16,32 @@ public static class SceneTuning
     /// <summary>Upper bound of the track row.</summary>
     public const float RightPos = 11f;
 
-    /// <summary>Tracks in the row: from LeftPos to RightPos at LineInterval apart.</summary>
+    /// <summary>Tracks in the row: integer part of |LeftPos - RightPos| / LineInterval, plus 1.</summary>
     public const int TrackCount = 23;
 
-    /// <summary>Screen margin in pixels outside which the stick stops following the finger.</summary>
-    public const float MaxDis = 60f;
+    /// <summary>Highest level number; after it the level returns to 1.</summary>
+    public const int MaxLevel = 20;
 
     /// <summary>Most turns of wool one track can take.</summary>
     public const int MaxNumber = 16;
 
+    /// <summary>Screen margin in pixels outside which the stick stops following the finger.</summary>
+    public const float MaxDis = 60f;
+
     /// <summary>Tracks the stick's end cycles across while the finger rests; also the slow-growth width in turns.</summary>
     public const int IntervaNumber = 3;
 
-    /// <summary>Highest level number before play returns to level 1.</summary>
-    public const int MaxLevel = 20;
+    /// <summary>Radial growth, in world units, of one turn of wool.</summary>
+    public const float RadiusDiffer = 0.2f;
 
-    /// <summary>Colour swatches the game screen's palette shows.</summary>
+    public const float WeightBase = 20f;
+    public const float WeightTracks = 45f;
+    public const float WeightColors = 15f;
+    public const float WeightBody = 20f;
+
+    /// <summary>Palette swatch buttons on the game screen.</summary>
     public const int SwatchCount = 6;
 
-    /// <summary>Entries of the game screen's decoration list.</summary>
-    public const int DecorationEntryCount = 4;
+    /// <summary>Entries of the game screen's decoration list (one per decoration kind).</summary>
+    public const int DecorationListEntries = 4;
 }
