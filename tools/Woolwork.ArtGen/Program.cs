@@ -12,6 +12,10 @@ var sink = new AssetSink(args[0]);
 IArtSet[] sets =
 [
     new ButtonArt(),
+    new StepIconArt(),
+    new RewardArt(),
+    new HandArt(),
+    new LogoArt(),
 ];
 foreach (var set in sets) set.Make(sink);
 

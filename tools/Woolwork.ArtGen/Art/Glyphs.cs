@@ -97,4 +97,39 @@ public static class Glyphs
         }
         return new Polygon(pts);
     }
+
+    /// <summary>A ball of yarn: a disc crossed by wound strands (cut out), with a loose end.</summary>
+    public static IShape YarnBall(float cx, float cy, float s)
+    {
+        var r = s * 0.32f;
+        var ball = new Circle(cx, cy, r);
+        var strands = new Union(
+            new Polyline(Polyline.Arc(cx - r * 0.9f, cy + r * 0.9f, r * 1.25f, -95, 5, 20), s * 0.035f),
+            new Polyline(Polyline.Arc(cx - r * 0.9f, cy + r * 0.9f, r * 0.85f, -95, 5, 20), s * 0.035f),
+            new Polyline(Polyline.Arc(cx + r * 1.0f, cy - r * 0.6f, r * 1.1f, 95, 185, 20), s * 0.035f),
+            new Polyline(Polyline.Arc(cx + r * 1.0f, cy - r * 0.6f, r * 0.7f, 95, 185, 20), s * 0.035f));
+        var tail = new Polyline(Polyline.Curve(new Vector2(cx + r * 0.7f, cy + r * 0.75f), new Vector2(cx + r * 1.4f, cy + r * 1.0f), new Vector2(cx + r * 1.35f, cy + r * 1.4f)), s * 0.05f);
+        return new Union(new Subtract(ball, strands), tail);
+    }
+
+    /// <summary>A paint brush laid diagonally, its tip down-left.</summary>
+    public static IShape Brush(float cx, float cy, float s)
+    {
+        var handle = new Capsule(cx + s * 0.05f, cy - s * 0.05f, cx + s * 0.3f, cy - s * 0.3f, s * 0.06f);
+        var ferrule = new Rotated(new RoundedRect(cx - s * 0.02f, cy + s * 0.02f, s * 0.1f, s * 0.065f, s * 0.02f), cx - s * 0.02f, cy + s * 0.02f, -45);
+        var tip = new Offset(new Polygon([new Vector2(cx - s * 0.16f, cy - s * 0.02f), new Vector2(cx + s * 0.02f, cy + s * 0.16f), new Vector2(cx - s * 0.3f, cy + s * 0.3f)]), s * 0.03f);
+        return new Union(new Subtract(handle, new Circle(cx + s * 0.26f, cy - s * 0.26f, s * 0.025f)), ferrule, tip);
+    }
+
+    /// <summary>A bow: two loops and a knot with short tails.</summary>
+    public static IShape Bow(float cx, float cy, float s)
+    {
+        var left = new Offset(new Polygon([new Vector2(cx - s * 0.04f, cy), new Vector2(cx - s * 0.34f, cy - s * 0.2f), new Vector2(cx - s * 0.34f, cy + s * 0.16f)]), s * 0.05f);
+        var right = new Offset(new Polygon([new Vector2(cx + s * 0.04f, cy), new Vector2(cx + s * 0.34f, cy - s * 0.2f), new Vector2(cx + s * 0.34f, cy + s * 0.16f)]), s * 0.05f);
+        var tails = new Union(
+            new Offset(new Polygon([new Vector2(cx - s * 0.03f, cy + s * 0.04f), new Vector2(cx - s * 0.2f, cy + s * 0.34f), new Vector2(cx - s * 0.08f, cy + s * 0.32f)]), s * 0.025f),
+            new Offset(new Polygon([new Vector2(cx + s * 0.03f, cy + s * 0.04f), new Vector2(cx + s * 0.2f, cy + s * 0.34f), new Vector2(cx + s * 0.08f, cy + s * 0.32f)]), s * 0.025f));
+        var knot = new RoundedRect(cx, cy - s * 0.01f, s * 0.08f, s * 0.1f, s * 0.05f);
+        return new Union(left, right, tails, knot);
+    }
 }
