@@ -16,6 +16,10 @@ IArtSet[] sets =
     new RewardArt(),
     new HandArt(),
     new LogoArt(),
+    new SwatchArt(),
+    new PanelArt(),
+    new BackgroundArt(),
+    new ParticleArt(),
 ];
 foreach (var set in sets) set.Make(sink);
 
