@@ -1,4 +1,5 @@
 using Woolwork.ArtGen.Art;
+using Woolwork.ArtGen.Audio;
 using Woolwork.ArtGen.Output;
 
 // Writes every generated picture and sound under the folder given (the repository's assets/).
@@ -20,6 +21,7 @@ IArtSet[] sets =
     new PanelArt(),
     new BackgroundArt(),
     new ParticleArt(),
+    new SoundArt(),
 ];
 foreach (var set in sets) set.Make(sink);
 
