@@ -25,7 +25,7 @@ public sealed class PanelArt : IArtSet
     }
 
     /// <summary>A paper card with a soft shadow, a coloured edge and a dashed "stitch" line inside it.</summary>
-    private static Canvas Card(int w, int h, float radius, Rgba paper, Rgba edge)
+    public static Canvas Card(int w, int h, float radius, Rgba paper, Rgba edge)
     {
         var c = new Canvas(w, h);
         var pad = MathF.Max(10, w * 0.025f);
