@@ -1,5 +1,6 @@
 using Woolwork.Desktop.Cli;
 using Woolwork.Engine.Hosting;
+using Woolwork.Game.Data;
 using Woolwork.Game.Scene;
 
 namespace Woolwork.Desktop;
@@ -14,6 +15,7 @@ public static class Program
             Console.Error.WriteLine($"woolwork: {error}");
             return 2;
         }
+        if (cl.Validate) return ValidateCommand.Run(cl.ContentDir, Console.Out, Console.Error);
         try
         {
             return Run(cl);
@@ -38,6 +40,7 @@ public static class Program
         };
         var host = new HeadlessHost(options);
         host.Start(new WoolworkGame());
+        if (!OpenGameData(host)) return 1;
         float limit = cl.Seconds ?? float.PositiveInfinity;
         float played = 0f;
         while (host.IsRunning && played < limit)
@@ -47,5 +50,22 @@ public static class Program
         }
         host.Quit();
         return 0;
+    }
+
+    // Data hook: the tables are required, so the game loads them (and the saved record) before
+    // its first frame and stops with one line naming the file when one is missing or broken.
+    private static bool OpenGameData(GameHost host)
+    {
+        try
+        {
+            _ = GameData.Instance;
+            return true;
+        }
+        catch (ContentError e)
+        {
+            Console.Error.WriteLine($"woolwork: {e.Message}");
+            host.Quit();
+            return false;
+        }
     }
 }

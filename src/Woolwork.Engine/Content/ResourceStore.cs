@@ -22,6 +22,8 @@ public sealed class ResourceStore
     {
         foreach (var f in folders) roots.Add(Path.GetFullPath(f));
         RegisterLoader<TextAsset>([".json", ".txt"], (file, path) => new TextAsset(path, File.ReadAllText(file)));
+        RegisterLoader<Sprite>([".png"], Sprite.Load);
+        RegisterLoader<Font>([".ttf", ".otf"], Font.Load);
     }
 
     public IReadOnlyList<string> Folders => roots;

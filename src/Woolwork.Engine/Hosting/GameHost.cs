@@ -14,7 +14,13 @@ public class GameHost
 {
     private readonly List<InputEvent> frameInput = new();
 
-    public GameHost(HostOptions options) => Options = options;
+    private readonly Action draw;
+
+    public GameHost(HostOptions options)
+    {
+        Options = options;
+        draw = Draw;
+    }
 
     public HostOptions Options { get; }
     public World World { get; private set; } = null!;
@@ -54,7 +60,7 @@ public class GameHost
         if (!IsRunning) return;
         frameInput.Clear();
         CollectInput(frameInput);
-        World.Frame(unscaledDelta, frameInput, Draw);
+        World.Frame(unscaledDelta, frameInput, draw);
         if (Application.QuitRequested) Quit();
     }
 

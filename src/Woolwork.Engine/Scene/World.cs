@@ -29,7 +29,10 @@ public sealed class World
         Tweens = new TweenRunner(this);
         Physics = new PhysicsWorld(this);
         Pointer = new PointerDispatcher(this);
+        physicsStep = Physics.FixedStep;
     }
+
+    private readonly Action physicsStep;
 
     public static World? Current { get; private set; }
 
@@ -138,10 +141,12 @@ public sealed class World
         }
         catch (Exception e)
         {
-            Log.Error($"{c.GetType().Name} on '{c.SceneObject.Name}': {e.GetType().Name}: {e.Message}");
-            ComponentFault?.Invoke(e);
+            ReportFault(c, e);
         }
     }
+
+    /// <summary>One log line and the fault event for an exception thrown by a component call.</summary>
+    internal void ReportFault(Component c, Exception e) => ReportFault($"{c.GetType().Name} on '{c.SceneObject.Name}'", e);
 
     internal void Guard(string what, Action action)
     {
@@ -151,9 +156,15 @@ public sealed class World
         }
         catch (Exception e)
         {
-            Log.Error($"{what}: {e.GetType().Name}: {e.Message}");
-            ComponentFault?.Invoke(e);
+            ReportFault(what, e);
         }
+    }
+
+    /// <summary>Logs an exception caught by an engine system in one line and raises <see cref="ComponentFault"/>.</summary>
+    internal void ReportFault(string what, Exception e)
+    {
+        Log.Error($"{what}: {e.GetType().Name}: {e.Message}");
+        ComponentFault?.Invoke(e);
     }
 
     /// <summary>Asks for <paramref name="sceneName"/> to be loaded at the end of this frame.</summary>
@@ -193,7 +204,7 @@ public sealed class World
         Time.BeginFrame(unscaledDelta);
         Input.Input.BeginFrame();
         Pointer.RefreshCanvases();
-        foreach (var e in input) Guard("input", () => Pointer.Deliver(e));
+        for (int i = 0; i < input.Count; i++) DeliverInput(input[i]);
 
         Lifecycle.RunPendingStarts();
         fixedAccumulator += Time.DeltaTime;
@@ -203,7 +214,7 @@ public sealed class World
             Time.EnterFixedStep();
             Lifecycle.FixedUpdates.ForEach(this, static c => c.OnFixedUpdate());
             Tweens.Update(TweenUpdate.Fixed, Time.FixedDeltaTime);
-            Guard("physics", Physics.FixedStep);
+            Guard("physics", physicsStep);
             Time.LeaveFixedStep();
             Lifecycle.RunPendingStarts();
         }
@@ -214,9 +225,22 @@ public sealed class World
         Tweens.Update(TweenUpdate.Normal, Time.DeltaTime);
         Tweens.Update(TweenUpdate.Unscaled, Time.UnscaledDeltaTime);
         Lifecycle.LateUpdates.ForEach(this, static c => c.OnLateUpdate());
+        Tweens.Update(TweenUpdate.Late, Time.DeltaTime);
         if (draw != null) Guard("draw", draw);
         FlushDestroyed();
         if (sceneToLoad != null) LoadQueuedScene();
+    }
+
+    private void DeliverInput(InputEvent e)
+    {
+        try
+        {
+            Pointer.Deliver(e);
+        }
+        catch (Exception ex)
+        {
+            ReportFault("input", ex);
+        }
     }
 
     /// <summary>Destroys everything queued for destruction this frame.</summary>

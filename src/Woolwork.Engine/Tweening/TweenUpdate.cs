@@ -1,6 +1,9 @@
 namespace Woolwork.Engine.Tweening;
 
-/// <summary>Which clock drives a tween: game time, unscaled time, or the fixed physics step.</summary>
+/// <summary>
+/// Which clock drives a tween: game time after the per-frame calls (normal), game time after the
+/// late calls (late), the fixed physics step (fixed), or unscaled time that ignores the time scale.
+/// </summary>
 public enum TweenUpdate
 {
     Normal = 0,

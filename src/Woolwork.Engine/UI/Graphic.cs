@@ -20,5 +20,20 @@ public abstract class Graphic : Component
         set => Color = Color with { A = value };
     }
 
+    /// <summary>The alpha it is drawn with: its own times that of every <see cref="CanvasGroup"/> on it or above it.</summary>
+    public float DrawnAlpha
+    {
+        get
+        {
+            float alpha = Color.A;
+            for (var t = Transform; t != null; t = t.Parent)
+            {
+                var group = t.SceneObject.GetComponent<CanvasGroup>();
+                if (group != null && group.Enabled) alpha *= group.Alpha;
+            }
+            return alpha;
+        }
+    }
+
     public virtual bool HitTest(Vector2 screenPoint) => Rect?.ContainsScreenPoint(screenPoint) ?? false;
 }

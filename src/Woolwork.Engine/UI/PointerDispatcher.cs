@@ -108,6 +108,7 @@ public sealed class PointerDispatcher
     private static Graphic? TopMostIn(Transform t, Vector2 point)
     {
         if (!t.SceneObject.ActiveInHierarchy) return null;
+        if (t.SceneObject.GetComponent<CanvasGroup>() is { Enabled: true, BlocksRaycasts: false }) return null;
         for (int i = t.ChildCount - 1; i >= 0; i--)
         {
             var found = TopMostIn(t.GetChild(i), point);

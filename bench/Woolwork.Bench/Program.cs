@@ -1,0 +1,22 @@
+using Woolwork.Bench.Engine;
+using Woolwork.Bench.Harness;
+using Woolwork.Bench.Tweening;
+
+// Prints one line per figure: "name: MEDIAN UNIT (min MIN, max MAX)". Names on the command line
+// select the figures that start with them.
+var benchmarks = new IBenchmark[]
+{
+    new EngineFrameBench(),
+    new TweenBench(),
+};
+
+var filters = args;
+bool Wanted(string name) => filters.Length == 0 || filters.Any(f => name.StartsWith(f, StringComparison.Ordinal) || f.StartsWith(name, StringComparison.Ordinal));
+
+foreach (var bench in benchmarks)
+{
+    if (!Wanted(bench.Prefix)) continue;
+    foreach (var figure in bench.Run())
+        if (filters.Length == 0 || filters.Any(f => figure.Name.StartsWith(f, StringComparison.Ordinal)))
+            Console.WriteLine(figure);
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Woolwork.Engine.Rendering;
+
+namespace Woolwork.Engine.Physics;
+
+/// <summary>
+/// The convex hull of a mesh's vertices as they were when it was built. It builds from the
+/// object's <see cref="MeshFilter"/> mesh when enabled without one; call <see cref="Rebuild"/>
+/// after the mesh has changed. Only convex volumes exist, so a hollow mesh counts as filled.
+/// </summary>
+public sealed class MeshCollider : Collider
+{
+    private Mesh? mesh;
+    private Vector3[] points = [];
+    private Bounds localBounds;
+
+    public Mesh? Mesh
+    {
+        get => mesh;
+        set
+        {
+            mesh = value;
+            Rebuild();
+        }
+    }
+
+    /// <summary>Distinct vertex positions the hull is made of.</summary>
+    public int PointCount => points.Length;
+
+    /// <summary>Takes the mesh's current vertices again.</summary>
+    public void Rebuild()
+    {
+        points = mesh == null ? [] : new HashSet<Vector3>(mesh.Vertices.ToArray()).ToArray();
+        localBounds = Bounds.Enclosing(points);
+    }
+
+    internal override bool HasShape => points.Length > 0;
+
+    protected internal override void OnEnable()
+    {
+        if (mesh == null && GetComponent<MeshFilter>()?.SharedMesh is { } own) Mesh = own;
+        base.OnEnable();
+    }
+
+    private protected override void RefreshShape() => WorldBounds = localBounds.Transformed(WorldMatrix);
+
+    internal override Vector3 Support(Vector3 direction)
+    {
+        var d = ToLocalDirection(direction);
+        var best = points[0];
+        float bestDot = Vector3.Dot(best, d);
+        for (int i = 1; i < points.Length; i++)
+        {
+            float dot = Vector3.Dot(points[i], d);
+            if (dot > bestDot)
+            {
+                bestDot = dot;
+                best = points[i];
+            }
+        }
+        return Vector3.Transform(best, WorldMatrix);
+    }
+
+    internal override bool CastRay(in Ray ray, float maxDistance, out float distance, out Vector3 normal) =>
+        ConvexQueries.CastRay(this, ray, maxDistance, out distance, out normal);
+}

@@ -1,0 +1,31 @@
+using Woolwork.Engine.Content;
+
+namespace Woolwork.Game.Data;
+
+/// <summary>
+/// Checks the four tables against what the scene, the screens and scoring rely on; nothing
+/// repairs them at run time, so every fault is reported here, one line each.
+/// </summary>
+public static class ContentValidator
+{
+    /// <summary>Every violation in the tables of <paramref name="store"/>; empty when the content is sound.</summary>
+    public static IReadOnlyList<string> Validate(ResourceStore store)
+    {
+        var errors = new List<ContentError>();
+        var tables = ConfigTables.TryLoad(store, errors);
+        return tables == null ? errors.Select(e => e.Message).ToList() : Validate(tables);
+    }
+
+    public static IReadOnlyList<string> Validate(ConfigTables tables)
+    {
+        var found = new Violations();
+        var tableRules = new TableRules(tables, found);
+        tableRules.CheckLevelCount();
+        var levelRules = new LevelRules(tables, found);
+        for (int i = 0; i < tables.Levels.array.Length; i++) levelRules.Check(i + 1, tables.Levels.array[i]);
+        tableRules.CheckColors();
+        tableRules.CheckDecorations();
+        tableRules.CheckTranslations();
+        return found.Lines;
+    }
+}

@@ -1,0 +1,11 @@
+using System.Text.Json.Serialization;
+
+namespace Woolwork.Game.Data;
+
+/// <summary>The level table: a shared, read-only array of records, addressed by position.</summary>
+public sealed class Levels
+{
+    /// <summary>The records; a table file must have this member.</summary>
+    [JsonRequired]
+    public Level[] array = [];
+}

@@ -1,0 +1,32 @@
+using Woolwork.Engine.Content;
+using Woolwork.Game.Data;
+
+namespace Woolwork.Desktop.Cli;
+
+/// <summary>`validate [--content DIR]`: checks the tables, prints one line per violation, exits 1 if there is any.</summary>
+public static class ValidateCommand
+{
+    public static int Run(string? contentDir, TextWriter output, TextWriter error)
+    {
+        var folders = new List<string>();
+        if (contentDir != null)
+        {
+            if (!Directory.Exists(contentDir))
+            {
+                error.WriteLine($"woolwork: content folder '{contentDir}' does not exist");
+                return 1;
+            }
+            folders.Add(contentDir);
+        }
+        folders.Add(ResourceStore.FindBuiltInAssets());
+        var violations = ContentValidator.Validate(new ResourceStore(folders));
+        foreach (var line in violations) output.WriteLine(line);
+        if (violations.Count > 0)
+        {
+            error.WriteLine($"woolwork: {violations.Count} content violation(s)");
+            return 1;
+        }
+        output.WriteLine("content ok");
+        return 0;
+    }
+}

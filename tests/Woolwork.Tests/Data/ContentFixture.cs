@@ -1,0 +1,40 @@
+using System.Text.Json.Nodes;
+using Woolwork.Engine.Content;
+
+namespace Woolwork.Tests.Data;
+
+/// <summary>A temporary content folder laid over the shipped assets, holding edited copies of the shipped tables.</summary>
+public sealed class ContentFixture : IDisposable
+{
+    public ContentFixture()
+    {
+        Folder = Path.Combine(Path.GetTempPath(), "woolwork-content-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(Folder, "Configs"));
+    }
+
+    public string Folder { get; }
+
+    public static string ShippedAssets => ResourceStore.FindBuiltInAssets();
+
+    public static JsonNode Shipped(string table) =>
+        JsonNode.Parse(File.ReadAllText(Path.Combine(ShippedAssets, "Configs", table + ".json")))!;
+
+    /// <summary>Writes the shipped table <paramref name="table"/> after <paramref name="edit"/> changed it.</summary>
+    public ContentFixture Edit(string table, Action<JsonNode> edit)
+    {
+        var root = Shipped(table);
+        edit(root);
+        return Write(table, root.ToJsonString());
+    }
+
+    public ContentFixture Write(string table, string text)
+    {
+        File.WriteAllText(Path.Combine(Folder, "Configs", table + ".json"), text);
+        return this;
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
+    }
+}

@@ -1,0 +1,220 @@
+using Frame;
+using Woolwork.Engine.Scene;
+using Woolwork.Engine.Timing;
+using Woolwork.Tests.Support;
+
+namespace Woolwork.Tests.Framework;
+
+public class MessageCenterTests
+{
+    /// <summary>Records what it received and in which frame; can react to a message.</summary>
+    private sealed class Handler(string id, List<string> log) : IMessage
+    {
+        public Action<s_message>? OnMessage;
+
+        public void message(s_message message)
+        {
+            log.Add($"{id}:{message.m_type}@{Time.FrameCount}");
+            OnMessage?.Invoke(message);
+        }
+    }
+
+    private sealed class Poster : Component
+    {
+        public int AtFrame;
+        public string Type = "";
+        public List<string> Log = null!;
+
+        protected override void OnUpdate()
+        {
+            if (Time.FrameCount != AtFrame) return;
+            MessageCenter.Instance.add_message(new s_message(Type));
+            Log.Add($"posted@{Time.FrameCount}");
+        }
+    }
+
+    private static TestHost Start() => new(_ => { }, new() { FixedStep = 0.02f });
+
+    [Theory]
+    [InlineData(false, 3)]
+    [InlineData(true, 4)]
+    public void A_message_arrives_at_the_bus_call_after_the_post_never_inside_it(bool busFirst, int deliveredFrame)
+    {
+        using var t = Start();
+        var log = new List<string>();
+        if (busFirst) _ = MessageCenter.Instance;
+        var poster = new SceneObject("poster").AddComponent<Poster>();
+        poster.AtFrame = 3;
+        poster.Type = "GameStart";
+        poster.Log = log;
+        MessageCenter.Instance.add_handle(new Handler("h", log));
+
+        t.Host.RunFrames(4);
+
+        Assert.Equal(new[] { "posted@3", $"h:GameStart@{deliveredFrame}" }, log);
+    }
+
+    [Fact]
+    public void Messages_go_in_posting_order_each_to_every_handler_before_the_next()
+    {
+        using var t = Start();
+        var log = new List<string>();
+        var bus = MessageCenter.Instance;
+        bus.add_message(new s_message("A"));
+        bus.add_message(new s_message("B"));
+        bus.add_handle(new Handler("1", log));
+        bus.add_handle(new Handler("2", log));
+
+        t.Host.RunFrames(1);
+
+        Assert.Equal(new[] { "1:A@1", "2:A@1", "1:B@1", "2:B@1" }, log);
+        Assert.Empty(bus.m_messages);
+    }
+
+    [Fact]
+    public void A_message_posted_by_a_handler_waits_for_the_next_frame()
+    {
+        using var t = Start();
+        var log = new List<string>();
+        var bus = MessageCenter.Instance;
+        var first = new Handler("h", log);
+        first.OnMessage = m => { if (m.m_type == "A") bus.add_message(new s_message("B")); };
+        bus.add_handle(first);
+        bus.add_message(new s_message("A"));
+
+        t.Host.RunFrames(2);
+
+        Assert.Equal(new[] { "h:A@1", "h:B@2" }, log);
+    }
+
+    [Fact]
+    public void A_handler_added_during_delivery_is_called_for_the_same_message()
+    {
+        using var t = Start();
+        var log = new List<string>();
+        var bus = MessageCenter.Instance;
+        var late = new Handler("late", log);
+        var first = new Handler("first", log) { OnMessage = _ => bus.add_handle(late) };
+        bus.add_handle(first);
+        bus.add_message(new s_message("A"));
+
+        t.Host.RunFrames(1);
+
+        Assert.Equal(new[] { "first:A@1", "late:A@1" }, log);
+    }
+
+    [Fact]
+    public void Delivery_goes_to_the_handlers_registered_when_the_bus_runs()
+    {
+        using var t = Start();
+        var log = new List<string>();
+        var bus = MessageCenter.Instance;
+        var gone = new Handler("gone", log);
+        bus.add_handle(gone);
+        bus.add_message(new s_message("A"));
+        bus.remove_handle(gone);
+        bus.add_handle(new Handler("new", log));
+
+        t.Host.RunFrames(1);
+
+        Assert.Equal(new[] { "new:A@1" }, log);
+    }
+
+    [Fact]
+    public void A_delayed_message_is_counted_down_by_frame_time_and_delivered_on_the_fourth_pass()
+    {
+        using var t = Start();
+        var log = new List<string>();
+        var bus = MessageCenter.Instance;
+        bus.add_handle(new Handler("h", log));
+        var delayed = new s_message("Later") { time = 0.05f };
+        bus.add_message(delayed);
+        Assert.Equal(0, bus.get_message_num("Later"));
+
+        var seen = new List<float>();
+        for (int frame = 1; frame <= 4; frame++)
+        {
+            seen.Add(delayed.time);
+            t.Host.RunFrames(1);
+            if (frame < 4) Assert.Equal(1, bus.get_message_num("Later"));
+        }
+
+        Assert.Equal(new[] { 0.05f, 0.03f, 0.01f, -0.01f }, seen.Select(s => MathF.Round(s, 4)));
+        Assert.Equal(new[] { "h:Later@4" }, log);
+        Assert.Equal(0, bus.get_message_num("Later"));
+    }
+
+    [Fact]
+    public void Registering_twice_then_unregistering_once_leaves_the_handler_out()
+    {
+        using var t = Start();
+        var log = new List<string>();
+        var bus = MessageCenter.Instance;
+        var h = new Handler("h", log);
+        bus.add_handle(h);
+        bus.add_handle(h);
+        bus.add_handle(null);
+        Assert.Single(bus.m_handles);
+        bus.remove_handle(h);
+        bus.add_message(new s_message("A"));
+        bus.add_message(null);
+
+        t.Host.RunFrames(1);
+
+        Assert.Empty(log);
+        Assert.Empty(bus.m_handles);
+    }
+
+    private sealed class ComponentHandler : Component, IMessage
+    {
+        public int Received;
+        public void message(s_message message) => Received++;
+    }
+
+    [Fact]
+    public void A_handler_destroyed_without_unregistering_is_dropped_and_the_walk_goes_on()
+    {
+        using var t = Start();
+        var log = new List<string>();
+        var bus = MessageCenter.Instance;
+        var doomed = new SceneObject("doomed").AddComponent<ComponentHandler>();
+        bus.add_handle(doomed);
+        bus.add_handle(new Handler("after", log));
+        SceneObject.Destroy(doomed.SceneObject);
+        t.Host.RunFrames(1);
+        bus.add_message(new s_message("A"));
+
+        t.Host.RunFrames(1);
+
+        Assert.Equal(0, doomed.Received);
+        Assert.Equal(new[] { "after:A@2" }, log);
+        Assert.Single(bus.m_handles);
+    }
+
+    [Fact]
+    public void A_failing_handler_is_logged_once_and_the_others_still_receive()
+    {
+        using var t = Start();
+        var log = new List<string>();
+        var bus = MessageCenter.Instance;
+        bus.add_handle(new Handler("bad", log) { OnMessage = _ => throw new InvalidOperationException("boom") });
+        bus.add_handle(new Handler("good", log));
+        bus.add_message(new s_message("A"));
+
+        t.Host.RunFrames(1);
+
+        Assert.Equal(new[] { "bad:A@1", "good:A@1" }, log);
+        Assert.Single(t.Errors, e => e.Contains("boom"));
+    }
+
+    [Fact]
+    public void The_bus_is_made_once_under_the_singleton_parent()
+    {
+        using var t = Start();
+        var first = MessageCenter.Instance;
+        Assert.Same(first, MessageCenter.Instance);
+        Assert.Equal("Frame.MessageCenter", first.SceneObject.Name);
+        Assert.Equal("SingletonParent", first.Transform.Parent!.Name);
+        Assert.True(first.Transform.Parent.SceneObject.SurvivesSceneLoad);
+    }
+}
