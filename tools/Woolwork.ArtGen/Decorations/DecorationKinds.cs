@@ -22,6 +22,10 @@ public static class DecorationKinds
         (["moon", "月"], DecorationPainter.Moon),
         (["cherry", "cherries", "樱桃"], DecorationPainter.Cherry),
         (["gem", "jewel", "diamond", "crystal", "宝石", "钻"], DecorationPainter.Gem),
+        (["eye", "眼"], DecorationPainter.Eye),
+        (["carrot", "胡萝卜", "萝卜"], DecorationPainter.Carrot),
+        (["flame", "fire", "火"], DecorationPainter.Flame),
+        (["bee", "蜜蜂", "蜂"], DecorationPainter.Bee),
     ];
 
     public static DecorationDrawing For(int id, params string?[] names)

@@ -73,10 +73,10 @@ public static class DecorationPainter
 
     public static void Leaf(Canvas c, float cx, float cy, float s)
     {
-        var blade = new Rotated(new Intersect(new Circle(cx - s * 0.22f, cy, s * 0.42f), new Circle(cx + s * 0.22f, cy, s * 0.42f)), cx, cy, 35);
+        var blade = new Rotated(new Intersect(new Circle(cx - s * 0.26f, cy, s * 0.5f), new Circle(cx + s * 0.26f, cy, s * 0.5f)), cx, cy, 35);
         Drop(c, blade, s);
         Part(c, blade, Palette.Mint, s);
-        c.Fill(new Rotated(new Capsule(cx, cy - s * 0.3f, cx, cy + s * 0.42f, MathF.Max(0.8f, s * 0.02f)), cx, cy, 35), new Solid(Palette.Leaf.Darker(0.2f)));
+        c.Fill(new Rotated(new Capsule(cx, cy - s * 0.36f, cx, cy + s * 0.46f, MathF.Max(0.8f, s * 0.022f)), cx, cy, 35), new Solid(Palette.Leaf.Darker(0.2f)));
     }
 
     public static void Pompom(Canvas c, float cx, float cy, float s)
@@ -168,6 +168,58 @@ public static class DecorationPainter
         c.Fill(new Capsule(cx - s * 0.4f, cy - s * 0.08f, cx + s * 0.4f, cy - s * 0.08f, line), facet);
         c.Fill(new Capsule(cx - s * 0.12f, cy - s * 0.08f, cx, cy + s * 0.38f, line), facet);
         c.Fill(new Capsule(cx + s * 0.12f, cy - s * 0.08f, cx, cy + s * 0.38f, line), facet);
+    }
+
+    /// <summary>A googly eye: white, a dark pupil looking a little aside, a glint.</summary>
+    public static void Eye(Canvas c, float cx, float cy, float s)
+    {
+        var white = new Circle(cx, cy, s * 0.36f);
+        Drop(c, white, s);
+        Part(c, white, Palette.Paper, s, gloss: false);
+        c.Fill(new Circle(cx + s * 0.06f, cy + s * 0.05f, s * 0.2f), new Solid(Ink.Darker(0.4f)));
+        c.Fill(new Circle(cx + s * 0.12f, cy - s * 0.03f, s * 0.065f), new Solid(Rgba.White));
+        c.Fill(new Circle(cx - s * 0.01f, cy + s * 0.12f, s * 0.03f), new Solid(Rgba.White.WithAlpha(0.8f)));
+    }
+
+    /// <summary>A carrot, point down and to the left, with a tuft of leaves.</summary>
+    public static void Carrot(Canvas c, float cx, float cy, float s)
+    {
+        var leaves = new Union(
+            new Rotated(new Ellipse(cx + s * 0.2f, cy - s * 0.3f, s * 0.06f, s * 0.14f), cx + s * 0.2f, cy - s * 0.2f, 10),
+            new Rotated(new Ellipse(cx + s * 0.3f, cy - s * 0.26f, s * 0.06f, s * 0.14f), cx + s * 0.22f, cy - s * 0.18f, 60),
+            new Rotated(new Ellipse(cx + s * 0.1f, cy - s * 0.26f, s * 0.06f, s * 0.13f), cx + s * 0.18f, cy - s * 0.18f, -40));
+        var root = new Offset(new Polygon([new Vector2(cx + s * 0.06f, cy - s * 0.22f), new Vector2(cx + s * 0.26f, cy - s * 0.02f), new Vector2(cx - s * 0.3f, cy + s * 0.34f)]), s * 0.06f);
+        Drop(c, new Union(root, leaves), s);
+        Part(c, leaves, Palette.Leaf, s, gloss: false);
+        Part(c, root, Rgba.Hex("#FF9F45"), s);
+        var line = MathF.Max(0.8f, s * 0.02f);
+        c.Fill(new Capsule(cx - s * 0.02f, cy + s * 0.02f, cx + s * 0.08f, cy + s * 0.09f, line), new Solid(Ink.WithAlpha(0.6f)));
+        c.Fill(new Capsule(cx - s * 0.12f, cy + s * 0.14f, cx - s * 0.04f, cy + s * 0.2f, line), new Solid(Ink.WithAlpha(0.6f)));
+    }
+
+    /// <summary>A flame: an orange teardrop round a yellow heart.</summary>
+    public static void Flame(Canvas c, float cx, float cy, float s)
+    {
+        IShape Drop(float w, float h, float top) => new Union(new Circle(cx, cy + s * 0.14f, s * w),
+            new Offset(new Polygon([new Vector2(cx - s * w * 0.97f, cy + s * 0.1f), new Vector2(cx + s * w * 0.97f, cy + s * 0.1f), new Vector2(cx + s * 0.04f, cy - s * top)]), s * 0.02f));
+        var outer = Drop(0.26f, 0.26f, 0.42f);
+        DecorationPainter.Drop(c, outer, s);
+        Part(c, outer, Palette.Coral, s);
+        Part(c, new Moved(Drop(0.14f, 0.14f, 0.14f), 0, s * 0.08f), Palette.Lemon, s, gloss: false);
+    }
+
+    /// <summary>A bumble bee: a striped yellow body, two wings and a sting.</summary>
+    public static void Bee(Canvas c, float cx, float cy, float s)
+    {
+        var wings = new Union(new Ellipse(cx - s * 0.1f, cy - s * 0.24f, s * 0.14f, s * 0.11f), new Ellipse(cx + s * 0.12f, cy - s * 0.25f, s * 0.13f, s * 0.1f));
+        var body = new Ellipse(cx, cy + s * 0.03f, s * 0.34f, s * 0.24f);
+        Drop(c, new Union(wings, body), s);
+        c.Fill(new Offset(new Polygon([new Vector2(cx + s * 0.3f, cy - s * 0.02f), new Vector2(cx + s * 0.45f, cy + s * 0.06f), new Vector2(cx + s * 0.3f, cy + s * 0.1f)]), s * 0.015f), new Solid(Ink));
+        Part(c, wings, Palette.Sky.Lighter(0.5f), s, gloss: false);
+        Part(c, body, Palette.Lemon, s);
+        foreach (var x in new[] { -0.02f, 0.14f })
+            c.Fill(new Intersect(new RoundedRect(cx + s * x, cy + s * 0.03f, s * 0.05f, s * 0.3f, 0), body), new Solid(Ink));
+        c.Fill(new Circle(cx - s * 0.2f, cy - s * 0.02f, s * 0.04f), new Solid(Ink));
     }
 
     /// <summary>The fallback: a round badge with a sparkle, in a colour picked by the kind's number.</summary>

@@ -21,7 +21,7 @@ public sealed class LevelPictures(Tables tables) : IArtSet
     public const float OutlinePixelsPerUnit = 32f;
     public const float OutlineHalfLength = 12f;
     public const int PreviewSize = 360;
-    private const float DecorationSize = 1.4f;
+    private const float DecorationSize = 1.5f;
 
     private readonly Dictionary<string, (int Level, byte[] Png)> made = new(StringComparer.Ordinal);
 
