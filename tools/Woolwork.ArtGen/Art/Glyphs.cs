@@ -31,9 +31,6 @@ public static class Glyphs
         return new Subtract(new Union(roof, walls), door);
     }
 
-    public static IShape Chevron(float cx, float cy, float s) =>
-        new Polyline([new Vector2(cx - s * 0.1f, cy - s * 0.25f), new Vector2(cx + s * 0.15f, cy), new Vector2(cx - s * 0.1f, cy + s * 0.25f)], s * 0.15f);
-
     public static IShape Arrow(float cx, float cy, float s) => new Union(
         new Capsule(cx - s * 0.28f, cy, cx + s * 0.18f, cy, s * 0.075f),
         new Polyline([new Vector2(cx + s * 0.02f, cy - s * 0.2f), new Vector2(cx + s * 0.24f, cy), new Vector2(cx + s * 0.02f, cy + s * 0.2f)], s * 0.15f));

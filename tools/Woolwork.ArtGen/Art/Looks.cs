@@ -35,12 +35,4 @@ public static class Looks
         c.Fill(new Moved(glyph, 0, depth), new Solid(under.Darker(0.35f).WithAlpha(0.55f)));
         c.Fill(glyph, new Solid(Palette.Paper));
     }
-
-    /// <summary>A flat disc with a soft inner shading: for icons drawn on top of it.</summary>
-    public static void Disc(Canvas c, float cx, float cy, float r, Rgba colour)
-    {
-        var disc = new Circle(cx, cy, r);
-        c.Fill(disc, new RadialGradient(cx - r * 0.3f, cy - r * 0.35f, r * 1.5f,
-            GradientStops.Of(colour.Lighter(0.3f), colour.Darker(0.08f))));
-    }
 }

@@ -65,20 +65,6 @@ public sealed class Canvas
         });
     }
 
-    /// <summary>Multiplies the alpha of every pixel by a mask shape's coverage (soft edges allowed).</summary>
-    public void Mask(IShape shape, float softness = 0f)
-    {
-        Parallel.For(0, Height, y =>
-        {
-            for (var x = 0; x < Width; x++)
-            {
-                var cover = Coverage(shape.Distance(x + 0.5f, y + 0.5f), softness);
-                var i = (y * Width + x) * 4;
-                for (var k = 0; k < 4; k++) pixels[i + k] *= cover;
-            }
-        });
-    }
-
     /// <summary>Coverage of a pixel whose centre lies at signed distance d from the edge.</summary>
     private static float Coverage(float d, float softness)
     {

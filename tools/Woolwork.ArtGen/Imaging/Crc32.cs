@@ -25,6 +25,4 @@ public static class Crc32
             crc = Table[(crc ^ b) & 0xFF] ^ (crc >> 8);
         return crc;
     }
-
-    public static uint Compute(ReadOnlySpan<byte> data) => ~Update(0xFFFFFFFFu, data);
 }

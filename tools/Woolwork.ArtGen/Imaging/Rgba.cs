@@ -7,7 +7,6 @@ public readonly record struct Rgba(float R, float G, float B, float A = 1f)
 {
     public static readonly Rgba Transparent = new(0, 0, 0, 0);
     public static readonly Rgba White = new(1, 1, 1);
-    public static readonly Rgba Black = new(0, 0, 0);
 
     /// <summary>"#RRGGBB" or "#RRGGBBAA".</summary>
     public static Rgba Hex(string hex)
@@ -29,11 +28,4 @@ public readonly record struct Rgba(float R, float G, float B, float A = 1f)
 
     /// <summary>Towards a deeper tone of itself by t, keeping alpha: darkens without going muddy grey.</summary>
     public Rgba Darker(float t) => new(R * (1 - t), G * (1 - t * 0.9f), B * (1 - t * 0.75f), A);
-
-    /// <summary>Grey of the same lightness, for the "not yet" looks.</summary>
-    public Rgba Greyed(float t)
-    {
-        var l = 0.3f * R + 0.59f * G + 0.11f * B;
-        return Lerp(new Rgba(l, l, l, A), t);
-    }
 }

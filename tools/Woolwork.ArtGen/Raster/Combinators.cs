@@ -102,16 +102,6 @@ public sealed class Rotated : IShape
     }
 }
 
-/// <summary>A shape scaled about a pivot; distances scale with it (uniform factor).</summary>
-public sealed record Scaled(IShape Shape, float PivotX, float PivotY, float Factor) : IShape
-{
-    public float Distance(float x, float y) =>
-        Shape.Distance(PivotX + (x - PivotX) / Factor, PivotY + (y - PivotY) / Factor) * Factor;
-
-    public Box Bounds => new(PivotX + (Shape.Bounds.MinX - PivotX) * Factor, PivotY + (Shape.Bounds.MinY - PivotY) * Factor,
-        PivotX + (Shape.Bounds.MaxX - PivotX) * Factor, PivotY + (Shape.Bounds.MaxY - PivotY) * Factor);
-}
-
 /// <summary>A shape squashed horizontally about a vertical line (for the coin's spin frames).</summary>
 public sealed record SquashedX(IShape Shape, float PivotX, float Factor) : IShape
 {

@@ -5,9 +5,6 @@ namespace Woolwork.ArtGen.Raster;
 /// <summary>Colour along the line from (X0, Y0) (t = 0) to (X1, Y1) (t = 1), constant across it.</summary>
 public sealed record LinearGradient(float X0, float Y0, float X1, float Y1, GradientStops Stops) : IPaint
 {
-    public static LinearGradient Vertical(float top, float bottom, Rgba from, Rgba to) =>
-        new(0, top, 0, bottom, GradientStops.Of(from, to));
-
     public Rgba At(float x, float y)
     {
         var dx = X1 - X0;

@@ -44,16 +44,4 @@ public sealed class Polygon : IShape
         }
         return new Polygon(pts);
     }
-
-    /// <summary>A regular polygon of n corners, the first pointing up.</summary>
-    public static Polygon Regular(float cx, float cy, float radius, int n, float turnDegrees = 0f)
-    {
-        var pts = new List<Vector2>();
-        for (var i = 0; i < n; i++)
-        {
-            var a = (turnDegrees - 90f + i * 360f / n) * MathF.PI / 180f;
-            pts.Add(new Vector2(cx + radius * MathF.Cos(a), cy + radius * MathF.Sin(a)));
-        }
-        return new Polygon(pts);
-    }
 }
