@@ -5,12 +5,15 @@ namespace Woolwork.Game.Scene;
 /// <summary>The game as a host runs it: its resources, its scenes and the start scene.</summary>
 public sealed class WoolworkGame : IGame
 {
-    public const string MainScene = "Main";
+    public const string MainScene = Scene.MainScene.Name;
 
     public string StartScene => MainScene;
 
     public void Setup(GameHost host)
     {
-        host.World.Scenes.Register(MainScene, _ => { });
+        MainMenuPlaceholder.Register(host.Resources);
+        LoadingPanel.Register(host.Resources);
+        host.World.Scenes.Register(MainScene, Scene.MainScene.Build);
+        LoadingScene.Register(host.World.Scenes);
     }
 }
