@@ -1,6 +1,5 @@
 using Woolwork.Engine.Hosting;
 using Woolwork.Engine.Net;
-using Woolwork.Engine.Scene;
 using Woolwork.Engine.Timing;
 using Woolwork.Game.Data;
 using Woolwork.Game.Telemetry;
@@ -17,18 +16,15 @@ internal sealed class TelemetryRig : IDisposable
     public const string Ack = "{\"RT_F\":\"ok\",\"RT_D\":\"1\"}";
     public const float Step = 0.25f;
 
-    public TelemetryRig(Func<LoopbackServer.Received, LoopbackServer.Answer>? respond = null, string? address = null, bool network = true)
+    public TelemetryRig(Func<LoopbackServer.Received, LoopbackServer.Answer>? respond = null, string? address = null, bool network = true,
+        IGame? game = null, HostOptions? options = null)
     {
         Server = new LoopbackServer(respond);
         Probe = new SwitchableProbe { HasNetwork = network };
-        Net_http net = null!;
-        Test = new TestHost(_ =>
-        {
-            NetworkReachability.Probe = Probe;
-            UseCollector(address ?? Server.BaseAddress);
-            net = new SceneObject("Telemetry").AddComponent<Net_http>();
-        }, new HostOptions { FixedStep = Step });
-        Net = net;
+        Test = new TestHost(game ?? new SceneGame(_ => { }), (options ?? new HostOptions()) with { FixedStep = Step });
+        NetworkReachability.Probe = Probe;
+        UseCollector(address ?? Server.BaseAddress);
+        Net = Net_http.Instance;
     }
 
     /// <summary>Settings naming <paramref name="address"/> as the collector, for the world being built.</summary>
