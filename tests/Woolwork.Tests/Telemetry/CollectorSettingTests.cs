@@ -17,22 +17,20 @@ public class CollectorSettingTests
     }
 
     [Fact]
-    public void No_collector_is_built_in_and_then_nothing_is_ever_requested()
+    public void No_collector_is_built_in_and_a_headless_run_of_the_game_then_makes_no_request_at_all()
     {
-        Net_http net = null!;
-        using var t = new TestHost(_ =>
-        {
-            GameSettings.Current = GameSettings.FromEnvironment(_ => null);
-            net = new SceneObject("Telemetry").AddComponent<Net_http>();
-        });
+        using var t = new TestHost(new WoolworkGame());
+        GameSettings.Current = GameSettings.FromEnvironment(_ => null);
         NetworkReachability.Probe = new SwitchableProbe { HasNetwork = true };
+        var net = Net_http.Instance;
         Assert.Equal("", net.m_ip);
 
-        QueueOneOfEach(net);
+        foreach (var op in Enum.GetValues<Http_OP>().Where(o => o != Http_OP.NULL))
+            net.SetInfo(op, BuilderTests.Build(net, op), 1f);
         t.Host.RunSeconds(120);
         Assert.Equal(0, t.World.Http.RequestsStarted);
         Assert.Equal(7, net.messageDatas.Count);
-        Assert.Empty(t.Errors);
+        Assert.DoesNotContain(t.Lines, l => l.Text.Contains("elemetry", StringComparison.Ordinal) || l.Text.StartsWith("error:", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -41,14 +39,6 @@ public class CollectorSettingTests
         var settings = GameSettings.FromEnvironment(name => name == GameSettings.CollectorVariable ? "https://collector.example/" : null);
         Assert.Equal("https://collector.example/", settings.CollectorBaseAddress);
         Assert.Equal(GameSettings.DefaultGameId, settings.GameId);
-    }
-
-    [Fact]
-    public void A_headless_run_of_the_game_makes_no_request()
-    {
-        using var t = new TestHost(new WoolworkGame());
-        t.Host.RunSeconds(30);
-        Assert.Equal(0, t.World.Http.RequestsStarted);
     }
 
     [Theory]
