@@ -65,7 +65,7 @@ public class HttpServiceTests
             _ => server.BaseAddress,
         };
         using var t = new TestHost(_ => { });
-        var request = t.World.Http.Post(url, Form(), TimeSpan.FromSeconds(0.2));
+        var request = t.World.Http.Post(url, Form(), kind == "time limit" ? TimeSpan.FromSeconds(0.2) : null);
         t.Host.DeliverAnswers();
 
         Assert.True(request.IsDone);

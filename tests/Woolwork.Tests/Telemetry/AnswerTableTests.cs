@@ -59,7 +59,7 @@ public class AnswerTableTests
     {
         string? address = kind == "closed port" ? $"http://127.0.0.1:{LoopbackServer.FreePort()}/" : null;
         using var rig = new TelemetryRig(r => AnswerFor(kind, r), address);
-        rig.Net.RequestLimit = 0.25f;
+        if (kind == "slow answer") rig.Net.RequestLimit = 0.25f;
         rig.Net.SetInfo(Http_OP.LOGIN, LoginForm(), HeadTimeout);
         bool otherOperation = kind == "acknowledgement for another operation";
         if (otherOperation) rig.Net.SendMessage(Http_OP.PROP, new HttpForm().Add("prop_id", "7"));
