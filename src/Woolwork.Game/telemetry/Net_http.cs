@@ -142,11 +142,7 @@ public sealed partial class Net_http : SingletonMono<Net_http>
         if (messageDatas.Count > 0 && messageDatas[0]._OP == op)
         {
             messageDatas.RemoveAt(0);
-            if (messageDatas.Count == 0)
-            {
-                TimeOut = DefaultTimeOut;
-                is_send = false;
-            }
+            if (messageDatas.Count == 0) TimeOut = DefaultTimeOut;
         }
         is_send = false;
         if (messageDatas.Count > 0) TimeOut = messageDatas[0]._timeout;
