@@ -36,6 +36,9 @@ public sealed partial class GameControl : Component, IMessage
     /// <summary>Layer of a track while it prepares itself or restarts.</summary>
     public const string TrackBuildLayer = "OriginalFiller";
 
+    /// <summary>Slack for comparing a sum of fixed steps with a time.</summary>
+    private const float StepSumTolerance = 1e-4f;
+
     public static GameControl Instance = null!;
 
     static GameControl() => StaticReset.Register(static () => Instance = null!);
@@ -287,7 +290,8 @@ public sealed partial class GameControl : Component, IMessage
             return;
         }
         emptyTime += Time.FixedDeltaTime;
-        if (emptyTime < emptyCd) return;
+        // Sums of fixed steps drift below their exact value (150 steps of 0.02 make 2.9999998).
+        if (emptyTime < emptyCd - StepSumTolerance) return;
         emptyTime = 0f;
         warnPos.X = end.X;
         warn.Transform.Position = warnPos;
