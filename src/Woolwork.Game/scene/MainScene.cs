@@ -32,6 +32,7 @@ public static class MainScene
         var commonParents = new SceneObject("CommonParents").Transform;
         new SceneObject(nameof(UpdateAction)).AddComponent<UpdateAction>();
         Bootstrap.Build(uiParents, flyParent, commonParents);
+        LevelPlay.LevelField.Build();
     }
 
     private static void BuildCamera()

@@ -15,5 +15,9 @@ public sealed class WoolworkGame : IGame
         LoadingPanel.Register(host.Resources);
         host.World.Scenes.Register(MainScene, Scene.MainScene.Build);
         LoadingScene.Register(host.World.Scenes);
+        RegisterLevelPlay(host);
     }
+
+    /// <summary>The run-time resources of level play: handles, decorations, the star, the wool materials.</summary>
+    private static void RegisterLevelPlay(GameHost host) => LevelPlay.LevelPlayPrefabs.Register(host.Resources);
 }
