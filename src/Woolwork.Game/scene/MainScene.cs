@@ -1,5 +1,6 @@
 using System.Numerics;
 using Frame;
+using Woolwork.Engine.Audio;
 using Woolwork.Engine.Maths;
 using Woolwork.Engine.Rendering;
 using Woolwork.Engine.Scene;
@@ -27,6 +28,8 @@ public static class MainScene
         var canvas = BuildCanvas();
         var uiParents = StretchedChild("UIParents", canvas);
         var flyParent = StretchedChild("FlyParent", canvas);
+        BuildFadeCover(canvas);
+        SoundRig.Build();
         var commonParents = new SceneObject("CommonParents").Transform;
         new SceneObject(nameof(UpdateAction)).AddComponent<UpdateAction>();
         new SceneObject(nameof(CoinFly3D)).AddComponent<CoinFly3D>();
@@ -45,7 +48,19 @@ public static class MainScene
     {
         var canvas = new SceneObject("Canvas", rectTransform: true) { Layer = Layers.NameToLayer(Constant.Layer_UI) };
         canvas.AddComponent<Canvas>();
+        // The background music plays on the canvas's own source.
+        canvas.AddComponent<AudioSource>().Loop = true;
         return canvas.Transform;
+    }
+
+    /// <summary>A full-screen cover above everything, clear and letting the pointer through until a fade uses it.</summary>
+    private static void BuildFadeCover(Transform canvas)
+    {
+        var cover = StretchedChild("Fade", canvas).SceneObject;
+        cover.Tag = GameSystem.FadeTag;
+        var image = cover.AddComponent<Image>();
+        image.Color = new Color(1f, 1f, 1f, 0f);
+        image.RaycastTarget = false;
     }
 
     private static Transform StretchedChild(string name, Transform parent)
