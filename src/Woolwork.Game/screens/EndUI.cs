@@ -7,7 +7,6 @@ using Woolwork.Engine.Tweening;
 using Woolwork.Engine.UI;
 using Woolwork.Game.Data;
 using Woolwork.Game.Play;
-using Woolwork.Game.Services;
 using Task = Frame.Task;
 
 namespace Woolwork.Game.Screens;
@@ -69,7 +68,7 @@ public sealed class EndUI : BaseUI
 
     protected override void OnEnable()
     {
-        PlayOnce(Constant.Sound_End);
+        ScreenSounds.PlayFull(Constant.Sound_End);
         OnEnter();
         Init();
         Processing();
@@ -138,7 +137,7 @@ public sealed class EndUI : BaseUI
         };
         lightIndex++;
         Tween.Pause(ProcessingId);
-        PlayOnce(StarSounds[lightIndex - 1]);
+        ScreenSounds.PlayFull(StarSounds[lightIndex - 1]);
     }
 
     // The percentage is the fill rounded to the nearest integer, exact halves to the even one.
@@ -188,7 +187,7 @@ public sealed class EndUI : BaseUI
         var data = GameData.Instance;
         data.AddReward(Data.Reward.Gold, reward);
         data.SaveJson();
-        PlayOnce(Constant.Sound_Gold);
+        ScreenSounds.PlayFull(Constant.Sound_Gold);
     }
 
     public void ClickClaim()
@@ -203,14 +202,6 @@ public sealed class EndUI : BaseUI
         control.Resart();
         GameSystem.Instance.OpenUi(manager.uiParents, Constant.Prefab_Game, true);
         MessageCenter.Instance.add_message(new s_message("GameStart"));
-        PlayOnce(Constant.Sound_Button);
-    }
-
-    // The end screen plays its sounds at full volume through the clip form.
-    private static void PlayOnce(string sound)
-    {
-        var manager = SoundManager.instance;
-        manager.volume = 1f;
-        manager.PlayClip(manager.GetSoundName(sound), manager.volume, false, null, false);
+        ScreenSounds.PlayFull(Constant.Sound_Button);
     }
 }

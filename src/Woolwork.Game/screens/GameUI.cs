@@ -12,7 +12,6 @@ using Woolwork.Engine.Tweening;
 using Woolwork.Engine.UI;
 using Woolwork.Game.Data;
 using Woolwork.Game.Play;
-using Woolwork.Game.Services;
 using Task = Frame.Task;
 
 namespace Woolwork.Game.Screens;
@@ -184,7 +183,7 @@ public sealed class GameUI : BaseUI, IMessage
         var msg = new s_message("ChangeColor") { m_pos = new Vector3(colour.R, colour.G, colour.B) };
         msg.m_ints.Add(k);
         MessageCenter.Instance.add_message(msg);
-        PlayClick();
+        ScreenSounds.Click();
     }
 
     /// <summary>Builds the decoration list: one entry per kind, in order of first appearance, with the count still to place.</summary>
@@ -252,7 +251,7 @@ public sealed class GameUI : BaseUI, IMessage
             obj.Transform.Position = camera.ScreenToWorldPoint(new Vector3(finger.X, finger.Y, depth));
         }
         Control.InitDecoration(place, obj);
-        PlayClick();
+        ScreenSounds.Click();
     }
 
     public void ClickNext()
@@ -283,7 +282,7 @@ public sealed class GameUI : BaseUI, IMessage
         CalStep();
         Process();
         GameManager.Instance.state = (GameState)(step + 1);
-        PlayClick();
+        ScreenSounds.Click();
     }
 
     private void ShowNextAfterDelay(bool manual)
@@ -299,7 +298,7 @@ public sealed class GameUI : BaseUI, IMessage
         Control.ClearDecorations();
         Control.Resart();
         nextBtn.SceneObject.SetActive(false);
-        PlayClick();
+        ScreenSounds.Click();
     }
 
     public void ResetProcess()
@@ -404,5 +403,4 @@ public sealed class GameUI : BaseUI, IMessage
 
     private static string? SpritePath(string path) => Resources.Load<Sprite>(path) != null ? path : null;
 
-    private static void PlayClick() => SoundManager.instance.PlayOnce(Constant.Sound_Button, 1f, false, null, false);
 }

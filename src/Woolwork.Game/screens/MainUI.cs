@@ -6,7 +6,6 @@ using Woolwork.Engine.Rendering;
 using Woolwork.Engine.Tweening;
 using Woolwork.Engine.UI;
 using Woolwork.Game.Play;
-using Woolwork.Game.Services;
 
 namespace Woolwork.Game.Screens;
 
@@ -34,7 +33,7 @@ public sealed class MainUI : BaseUI
 
     protected override void OnEnable()
     {
-        SoundManager.instance.PlayOnce(Constant.Sound_Bg, 1f, true, null, false);
+        ScreenSounds.StartMusic();
         CollapseBars();
         if (firstEnter)
         {
@@ -48,7 +47,7 @@ public sealed class MainUI : BaseUI
 
     protected override void OnDisable()
     {
-        SoundManager.instance.StopSound(Constant.Sound_Bg, false, null);
+        ScreenSounds.StopMusic();
         // A bar still growing back ends at its authored size, so the next showing saves that size.
         foreach (var bar in Bars()) bar?.Transform.KillTweens(complete: true);
     }
@@ -68,13 +67,13 @@ public sealed class MainUI : BaseUI
 
     public void ClickSet()
     {
-        SoundManager.instance.PlayOnce(Constant.Sound_Button, 1f, false, null, false);
+        ScreenSounds.Click();
         GameSystem.Instance.OpenUi(GameManager.Instance.uiParents, Constant.Prefab_Set, false);
     }
 
     public void ClickPlay()
     {
-        SoundManager.instance.PlayOnce(Constant.Sound_Button, 1f, false, null, false);
+        ScreenSounds.Click();
         GameSystem.Instance.OpenUi(GameManager.Instance.uiParents, Constant.Prefab_Game, true);
         MessageCenter.Instance.add_message(new s_message("GameStart"));
     }

@@ -2,7 +2,6 @@ using Frame;
 using Woolwork.Engine.Scene;
 using Woolwork.Engine.UI;
 using Woolwork.Game.Data;
-using Woolwork.Game.Services;
 
 namespace Woolwork.Game.Screens;
 
@@ -48,23 +47,23 @@ public sealed class SetUI : BaseUI
     public void ClickClose()
     {
         OnExit();
-        PlayClick();
+        ScreenSounds.Click();
     }
 
     public void ClickSound()
     {
         Player.sound = Flip(sound);
         GameData.Instance.SaveJson();
-        PlayClick();
-        if (Player.sound) SoundManager.instance.PlayOnce(Constant.Sound_Bg, 1f, true, null, false);
-        else SoundManager.instance.StopSound(Constant.Sound_Bg, false, null);
+        ScreenSounds.Click();
+        if (Player.sound) ScreenSounds.StartMusic();
+        else ScreenSounds.StopMusic();
     }
 
     public void ClickShake()
     {
         Player.shake = Flip(shake);
         GameData.Instance.SaveJson();
-        PlayClick();
+        ScreenSounds.Click();
     }
 
     /// <summary>Switches between English and 中文; every localised label follows at the next bus delivery.</summary>
@@ -73,7 +72,7 @@ public sealed class SetUI : BaseUI
         Player.language = Flip(language) ? English : Chinese;
         GameData.Instance.SaveJson();
         MessageCenter.Instance.add_message(new s_message("ChangeLanguage"));
-        PlayClick();
+        ScreenSounds.Click();
     }
 
     private static void ShowLook(Button toggle, bool first)
@@ -96,5 +95,4 @@ public sealed class SetUI : BaseUI
 
     private static SceneObject Second(Button toggle) => toggle.Transform.GetChild(1).SceneObject;
 
-    private static void PlayClick() => SoundManager.instance.PlayOnce(Constant.Sound_Button, 1f, false, null, false);
 }
