@@ -58,8 +58,10 @@ public sealed class CoinFly3D : Component
             Tween.Sequence()
                 .Append(t.MoveLocalTo(boomPos[i], boomTime).SetEase(Ease.OutCubic))
                 .AppendInterval(delayTime + (float)random.NextDouble() * maxOffsetTime)
-                .Append(t.MoveTo(target, flyTime).SetEase(Ease.InCubic).OnComplete(() => Arrive(coin, flight)))
-                .SetUpdate(TweenUpdate.Fixed);
+                .Append(t.MoveTo(target, flyTime).SetEase(Ease.InCubic))
+                .SetUpdate(TweenUpdate.Fixed)
+                // The flight is the sequence's last item: the sequence ends exactly when the coin lands.
+                .OnComplete(() => Arrive(coin, flight));
         }
     }
 

@@ -139,16 +139,23 @@ public sealed class ScreensRig : IDisposable
         Tap(Game.nextBtn);
     }
 
-    /// <summary>From the main menu through the three steps to the end screen.</summary>
-    public void ToEndScreen()
+    /// <summary>From the main menu through the three steps to the end screen; <paramref name="beforeEnd"/> runs just before the last next.</summary>
+    public void ToEndScreen(Action? beforeEnd = null)
     {
         Play();
         Next();
         Next();
         Until(() => Game.nextBtn.SceneObject.ActiveInHierarchy, 10f, "the decoration step's next button");
+        beforeEnd?.Invoke();
         Next();
         Assert.True(Shown<EndUI>());
     }
+
+    /// <summary>To the end screen with the score fixed at <paramref name="score"/>.</summary>
+    public void ToEndScreen(float score) => ToEndScreen(() => FixScore(score));
+
+    /// <summary>Waits for the end screen's count-up to finish (the claim button comes alive).</summary>
+    public void UntilClaimable() => Until(() => End.claimBtn.Interactable, 10f, "the claim button");
 
     /// <summary>Makes the next scoring return exactly <paramref name="score"/>: no weight counts, the total starts there.</summary>
     public void FixScore(float score)
