@@ -23,7 +23,7 @@ internal static class SetUIBuilder
 
         var panel = Fill("Panel", t);
         panel.T().LocalPosition = new Vector3(0f, BaseUI.PanelWaitY, 0f);
-        var card = Node("Card", panel.T(), Center, Vector2.Zero, new Vector2(880f, 1000f));
+        var card = Node("Card", panel.T(), Center, Vector2.Zero, new Vector2(880f, 860f));
         card.Picture("Panel/panel_large", preserveAspect: false);
         var ribbon = Node("Ribbon", card.T(), Top, new Vector2(0f, 80f), new Vector2(700f, 170f));
         ribbon.Picture("Panel/ribbon");
