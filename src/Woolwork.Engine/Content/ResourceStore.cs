@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Woolwork.Engine.Audio;
 using Woolwork.Engine.Logging;
 using Woolwork.Engine.Scene;
 
@@ -24,6 +25,7 @@ public sealed class ResourceStore
         RegisterLoader<TextAsset>([".json", ".txt"], (file, path) => new TextAsset(path, File.ReadAllText(file)));
         RegisterLoader<Sprite>([".png"], Sprite.Load);
         RegisterLoader<Font>([".ttf", ".otf"], Font.Load);
+        RegisterLoader<AudioClip>(AudioClipFile.Extensions, AudioClipFile.Load);
     }
 
     public IReadOnlyList<string> Folders => roots;

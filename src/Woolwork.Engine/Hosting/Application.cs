@@ -7,6 +7,9 @@ public static class Application
     public static bool IsQuitting { get; internal set; }
     public static bool QuitRequested { get; private set; }
 
+    /// <summary>The game asks to keep running (frames, sound) while the window is hidden.</summary>
+    public static bool RunInBackground { get; set; }
+
     /// <summary>Raised with true when the window is shown again and false when it is hidden.</summary>
     public static event Action<bool>? VisibilityChanged;
 
@@ -24,6 +27,7 @@ public static class Application
         IsVisible = true;
         IsQuitting = false;
         QuitRequested = false;
+        RunInBackground = false;
         VisibilityChanged = null;
     }
 }

@@ -37,7 +37,7 @@ public class GameHost
         Screen.SetSize(Options.Width, Options.Height);
         Resources = new ResourceStore(AssetFolders());
         Content.Resources.Store = Resources;
-        Store = new KeyValueStore(Options.DataDir ?? KeyValueStore.DefaultFolder());
+        Store = new KeyValueStore(Options.DataDir ?? KeyValueStore.DefaultFolder(), Options.FileWriter);
         Prefs.Store = Store;
         game.Setup(this);
         World.BuildScene(game.StartScene);

@@ -13,6 +13,9 @@ public sealed record HostOptions
     public string? ContentDir { get; init; }
     public string? BuiltInAssets { get; init; }
 
+    /// <summary>How saved records reach the disk; tests put a failing one here.</summary>
+    public Storage.DurableFile? FileWriter { get; init; }
+
     /// <summary>Keep the log on even after the game switches it off.</summary>
     public bool KeepLogOn { get; init; }
 }

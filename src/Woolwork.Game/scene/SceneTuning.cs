@@ -25,6 +25,12 @@ public static class SceneTuning
     /// <summary>Most turns of wool one track can take.</summary>
     public const int MaxNumber = 16;
 
+    /// <summary>Screen margin in pixels outside which the stick stops following the finger.</summary>
+    public const float MaxDis = 60f;
+
+    /// <summary>Tracks the stick's end cycles across while the finger rests; also the slow-growth width in turns.</summary>
+    public const int IntervaNumber = 3;
+
     /// <summary>Radial growth, in world units, of one turn of wool.</summary>
     public const float RadiusDiffer = 0.2f;
 

@@ -5,12 +5,19 @@ namespace Woolwork.Game.Scene;
 /// <summary>The game as a host runs it: its resources, its scenes and the start scene.</summary>
 public sealed class WoolworkGame : IGame
 {
-    public const string MainScene = "Main";
+    public const string MainScene = Scene.MainScene.Name;
 
     public string StartScene => MainScene;
 
     public void Setup(GameHost host)
     {
-        host.World.Scenes.Register(MainScene, _ => { });
+        ScreenPrefabs.Register(host.Resources);
+        LoadingPanel.Register(host.Resources);
+        host.World.Scenes.Register(MainScene, Scene.MainScene.Build);
+        LoadingScene.Register(host.World.Scenes);
+        RegisterLevelPlay(host);
     }
+
+    /// <summary>The run-time resources of level play: handles, decorations, the star, the wool materials.</summary>
+    private static void RegisterLevelPlay(GameHost host) => LevelPlay.LevelPlayPrefabs.Register(host.Resources);
 }

@@ -218,3 +218,28 @@ public class MessageCenterTests
         Assert.True(first.Transform.Parent.SceneObject.SurvivesSceneLoad);
     }
 }
+
+public class MessageCenterAllocationTests
+{
+    private sealed class Quiet : IMessage
+    {
+        public void message(s_message message) { }
+    }
+
+    [Fact]
+    public void A_frame_with_nothing_posted_allocates_nothing()
+    {
+        using var t = new TestHost(_ => { }, new() { FixedStep = 0.02f });
+        var bus = MessageCenter.Instance;
+        for (int i = 0; i < 10; i++) bus.add_handle(new Quiet());
+        bus.add_message(new s_message("Later") { time = 100f });
+        t.Host.RunFrames(10);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        t.Host.RunFrames(100);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(1, bus.get_message_num("Later"));
+    }
+}

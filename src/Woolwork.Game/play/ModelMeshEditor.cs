@@ -1,0 +1,87 @@
+using System.Globalization;
+using System.Numerics;
+using Woolwork.Engine.Content;
+using Woolwork.Engine.Logging;
+using Woolwork.Engine.Rendering;
+using Woolwork.Engine.Scene;
+
+namespace Woolwork.Game.Play;
+
+/// <summary>
+/// Gives every distinct vertex position of its object's mesh one handle object; moving a handle
+/// moves every vertex at that position. Moves are gathered and written into the mesh once per
+/// frame, however many handles moved.
+/// </summary>
+public sealed class ModelMeshEditor : Component
+{
+    public const string HandlePath = "Prefabs/MeshEditor/MeshEditorPoint";
+    public static readonly Vector3 HandleScale = new(0.1f);
+
+    public Mesh mesh = null!;
+    public Vector3[] positionList = [];
+    public List<SceneObject> positionObjList = new();
+    public Dictionary<string, List<int>> pointmap = new(StringComparer.Ordinal);
+
+    private bool moved;
+
+    protected override void OnStart()
+    {
+        mesh = GetComponent<MeshFilter>()!.Mesh;
+        BuildHandles();
+    }
+
+    private void BuildHandles()
+    {
+        positionList = mesh.GetVertices();
+        var order = new List<string>();
+        for (int v = 0; v < positionList.Length; v++)
+        {
+            string key = PositionKey.Of(positionList[v]);
+            if (!pointmap.TryGetValue(key, out var indices))
+            {
+                pointmap[key] = indices = new List<int>(2);
+                order.Add(key);
+            }
+            indices.Add(v);
+        }
+        var prefab = Resources.LoadPrefab(HandlePath);
+        if (prefab == null)
+        {
+            Log.Error($"Handle resource '{HandlePath}' is missing; the track's wool cannot grow.");
+            return;
+        }
+        MoveDelegate move = PointMove;
+        for (int n = 0; n < order.Count; n++)
+        {
+            var handle = prefab.Instantiate(Transform);
+            handle.Transform.LocalPosition = PositionKey.Parse(order[n]);
+            handle.Transform.LocalScale = HandleScale;
+            handle.Name = n.ToString(CultureInfo.InvariantCulture);
+            var point = handle.GetComponent<MeshEditorPoint>();
+            if (point != null)
+            {
+                point.onMove = move;
+                point.pointid = order[n];
+            }
+            positionObjList.Add(handle);
+        }
+    }
+
+    /// <summary>Moves every vertex listed under <paramref name="pointid"/> to <paramref name="position"/>.</summary>
+    public void PointMove(string pointid, Vector3 position)
+    {
+        if (!pointmap.TryGetValue(pointid, out var indices)) return;
+        for (int i = 0; i < indices.Count; i++) positionList[indices[i]] = position;
+        moved = true;
+    }
+
+    protected override void OnLateUpdate() => ApplyMoves();
+
+    /// <summary>Writes the gathered moves into the mesh now.</summary>
+    public void ApplyMoves()
+    {
+        if (!moved) return;
+        moved = false;
+        mesh.SetVertices(positionList);
+    }
+}

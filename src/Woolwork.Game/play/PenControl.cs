@@ -1,0 +1,119 @@
+using System.Globalization;
+using System.Numerics;
+using Frame;
+using Woolwork.Engine.Maths;
+using Woolwork.Engine.Physics;
+using Woolwork.Engine.Rendering;
+using Woolwork.Engine.Scene;
+using Woolwork.Engine.Timing;
+using Woolwork.Engine.Tweening;
+using PointerInput = Woolwork.Engine.Input.Input;
+
+namespace Woolwork.Game.Play;
+
+/// <summary>
+/// The paint pen: while the finger is down it follows the finger along the row, riding just
+/// outside the wool, and dyes every wound track its tip touches in the pen colour.
+/// </summary>
+public sealed class PenControl : Component, IMessage, ITriggerEnterHandler
+{
+    public const string MessageChangeColor = "ChangeColor";
+
+    public static readonly Vector3 RestPosition = new(0f, -1.93f, -15.22f);
+    public static readonly Vector3 RestEuler = new(-134.8f, 0f, 0f);
+
+    public Material PenpointMat = null!;
+    public bool touchDown;
+    public float PressTime;
+    public bool PressHad;
+    public float posy;
+    public float posz;
+    public int PencolorID;
+
+    private static ControlData Tuning => GameManager.Instance.controlData;
+
+    protected override void OnStart() => MessageCenter.Instance.add_handle(this);
+
+    protected override void OnDestroy()
+    {
+        var bus = MessageCenter.Instance;
+        if (IsLive(bus)) bus.remove_handle(this);
+    }
+
+    public void TouchDown() => touchDown = true;
+
+    /// <summary>The pen snaps back to its rest pose at once.</summary>
+    public void TouchUp()
+    {
+        touchDown = false;
+        PutAtRest();
+        Transform.KillTweens();
+    }
+
+    /// <summary>Readies the pen for a paint step: the first palette colour, at rest.</summary>
+    public void PaintStart()
+    {
+        PencolorID = 0;
+        GameControl.Instance.MatColor(PenpointMat, 0, 1);
+        PutAtRest();
+        var camera = Camera.Main;
+        if (camera == null) return;
+        var screen = camera.WorldToScreenPoint(Transform.Position);
+        posy = screen.Y;
+        posz = screen.Z;
+    }
+
+    public void Resart()
+    {
+        PressTime = 0f;
+        PressHad = false;
+    }
+
+    private void PutAtRest()
+    {
+        Transform.Position = RestPosition;
+        Transform.LocalEulerAngles = RestEuler;
+    }
+
+    public void message(s_message message)
+    {
+        if (message.m_type != MessageChangeColor || message.m_ints.Count == 0) return;
+        PencolorID = message.m_ints[0];
+        GameControl.Instance.MatColor(PenpointMat, PencolorID, 1);
+    }
+
+    protected override void OnUpdate()
+    {
+        CountToNextButton();
+        if (touchDown) FollowFinger();
+    }
+
+    private void CountToNextButton()
+    {
+        if (PressHad) return;
+        PressTime += Time.DeltaTime;
+        if (PressTime < Tuning.NextTime) return;
+        PressHad = true;
+        MessageCenter.Instance.add_message(new s_message(RopeControl.MessageNextButton));
+    }
+
+    private void FollowFinger()
+    {
+        var camera = Camera.Main;
+        if (camera == null) return;
+        var tuning = Tuning;
+        var finger = PointerInput.PointerPosition;
+        float x = Math.Clamp(camera.ScreenToWorldPoint(new Vector3(finger.X, posy, posz)).X, tuning.LeftPos, tuning.RightPos);
+        var ride = GameControl.Instance.CalculationOutPos(Transform.Position);
+        Transform.MoveTo(new Vector3(x, ride.Y, ride.Z), tuning.penMoveSpeed);
+    }
+
+    /// <summary>The tip touched a volume: a track (named by its index) takes the pen colour.</summary>
+    public void OnTriggerEnter(Collider other)
+    {
+        if (!int.TryParse(other.SceneObject.Name, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int track)) return;
+        var control = GameControl.Instance;
+        if ((uint)track >= (uint)control.materials.Count) return;
+        control.ChangeColor(track, PencolorID, 1);
+    }
+}

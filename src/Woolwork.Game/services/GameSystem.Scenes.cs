@@ -1,0 +1,43 @@
+using System.Numerics;
+using Woolwork.Engine.Hosting;
+using Woolwork.Engine.Logging;
+using Woolwork.Engine.Scene;
+using Woolwork.Engine.Tweening;
+
+namespace Frame;
+
+/// <summary>
+/// Scene changes go through the "Loading" scene, which then loads the scene asked for; the
+/// loading panel can slide in over the screens first.
+/// </summary>
+public partial class GameSystem
+{
+    public const string LoadingScene = "Loading";
+    public const string LoadingPanelPath = "UI/Loading";
+    private const float PanelSlideSeconds = 0.6f;
+
+    /// <summary>The scene that the "Loading" scene is to load next.</summary>
+    public string m_load_scene = "";
+
+    public void LoadScene(string ScneName)
+    {
+        if (!SceneObject.World.Scenes.Contains(LoadingScene))
+        {
+            Log.Error($"No \"{LoadingScene}\" scene is registered; '{ScneName}' is not loaded.");
+            return;
+        }
+        m_load_scene = ScneName;
+        SceneObject.World.LoadScene(LoadingScene);
+    }
+
+    /// <summary>Slides the loading panel in from the left under <paramref name="m_UIParent"/>, then loads <paramref name="sceneName"/>.</summary>
+    public void LoadScene(Transform m_UIParent, string sceneName)
+    {
+        var panel = ObjectPool.Instance.Create(LoadingPanelPath, m_UIParent);
+        if (panel == null) return;
+        panel.Transform.LocalPosition = new Vector3(-Screen.Width, 0f, 0f);
+        panel.Transform.LocalScale = Vector3.One;
+        panel.SetActive(true);
+        panel.Transform.MoveLocalX(0f, PanelSlideSeconds).OnComplete(() => LoadScene(sceneName));
+    }
+}

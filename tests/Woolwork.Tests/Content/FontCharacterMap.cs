@@ -1,0 +1,84 @@
+using System.Buffers.Binary;
+
+namespace Woolwork.Tests.Content;
+
+/// <summary>The characters a TrueType/OpenType font maps to glyphs, from its Unicode cmap subtables (formats 4 and 12).</summary>
+internal static class FontCharacterMap
+{
+    public static bool IsFont(byte[] font) =>
+        font.Length > 12 && (BinaryPrimitives.ReadUInt32BigEndian(font) is 0x00010000u or 0x4F54544Fu); // TrueType or "OTTO"
+
+    public static HashSet<int> Read(byte[] font)
+    {
+        var s = font.AsSpan();
+        int tables = BinaryPrimitives.ReadUInt16BigEndian(s[4..]);
+        for (var i = 0; i < tables; i++)
+        {
+            var record = s[(12 + i * 16)..];
+            if (BinaryPrimitives.ReadUInt32BigEndian(record) != 0x636D6170u) continue; // "cmap"
+            return ReadCmap(s[(int)BinaryPrimitives.ReadUInt32BigEndian(record[8..])..]);
+        }
+        throw new InvalidDataException("no cmap table");
+    }
+
+    private static HashSet<int> ReadCmap(ReadOnlySpan<byte> cmap)
+    {
+        var mapped = new HashSet<int>();
+        int count = BinaryPrimitives.ReadUInt16BigEndian(cmap[2..]);
+        for (var i = 0; i < count; i++)
+        {
+            var entry = cmap[(4 + i * 8)..];
+            var platform = BinaryPrimitives.ReadUInt16BigEndian(entry);
+            if (platform != 0 && platform != 3) continue;
+            var sub = cmap[(int)BinaryPrimitives.ReadUInt32BigEndian(entry[4..])..];
+            switch (BinaryPrimitives.ReadUInt16BigEndian(sub))
+            {
+                case 4: Format4(sub, mapped); break;
+                case 12: Format12(sub, mapped); break;
+            }
+        }
+        return mapped;
+    }
+
+    private static void Format4(ReadOnlySpan<byte> t, HashSet<int> mapped)
+    {
+        var segments = BinaryPrimitives.ReadUInt16BigEndian(t[6..]) / 2;
+        var ends = 14;
+        var starts = ends + segments * 2 + 2;
+        var deltas = starts + segments * 2;
+        var offsets = deltas + segments * 2;
+        for (var i = 0; i < segments; i++)
+        {
+            int end = BinaryPrimitives.ReadUInt16BigEndian(t[(ends + i * 2)..]);
+            int start = BinaryPrimitives.ReadUInt16BigEndian(t[(starts + i * 2)..]);
+            var delta = BinaryPrimitives.ReadInt16BigEndian(t[(deltas + i * 2)..]);
+            int rangeOffset = BinaryPrimitives.ReadUInt16BigEndian(t[(offsets + i * 2)..]);
+            for (var c = start; c <= end && c != 0xFFFF; c++)
+            {
+                int glyph;
+                if (rangeOffset == 0) glyph = (c + delta) & 0xFFFF;
+                else
+                {
+                    var at = offsets + i * 2 + rangeOffset + (c - start) * 2;
+                    glyph = BinaryPrimitives.ReadUInt16BigEndian(t[at..]);
+                    if (glyph != 0) glyph = (glyph + delta) & 0xFFFF;
+                }
+                if (glyph != 0) mapped.Add(c);
+            }
+        }
+    }
+
+    private static void Format12(ReadOnlySpan<byte> t, HashSet<int> mapped)
+    {
+        var groups = BinaryPrimitives.ReadUInt32BigEndian(t[12..]);
+        for (var i = 0; i < groups; i++)
+        {
+            var g = t[(16 + i * 12)..];
+            var start = BinaryPrimitives.ReadUInt32BigEndian(g);
+            var end = BinaryPrimitives.ReadUInt32BigEndian(g[4..]);
+            var glyph = BinaryPrimitives.ReadUInt32BigEndian(g[8..]);
+            for (var c = start; c <= end; c++)
+                if (glyph + (c - start) != 0) mapped.Add((int)c);
+        }
+    }
+}

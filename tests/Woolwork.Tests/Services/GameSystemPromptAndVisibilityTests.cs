@@ -1,0 +1,62 @@
+using System.Numerics;
+using Frame;
+using Woolwork.Engine.Rendering;
+using Woolwork.Engine.Scene;
+using Woolwork.Tests.Support;
+
+namespace Woolwork.Tests.Services;
+
+public class GameSystemPromptAndVisibilityTests
+{
+    private sealed class Inbox : IMessage
+    {
+        public readonly List<s_message> Received = new();
+        public void message(s_message message) => Received.Add(message);
+    }
+
+    [Fact]
+    public void The_prompt_goes_out_on_the_bus_with_its_texts_and_height()
+    {
+        using var t = new TestHost(_ => { });
+        var inbox = new Inbox();
+        MessageCenter.Instance.add_handle(inbox);
+        GameSystem.Instance.show_prompt_dialog_box("saved", "tick", "well done", 120f);
+        GameSystem.Instance.show_prompt_dialog_box("short", 40f);
+        Assert.Empty(inbox.Received);
+        t.Host.RunFrames(1);
+
+        Assert.Equal(2, inbox.Received.Count);
+        Assert.All(inbox.Received, m => Assert.Equal("show_prompt_dialog_box", m.m_type));
+        Assert.Equal(new[] { "saved", "tick", "well done" }, inbox.Received[0].m_string);
+        Assert.Equal(new[] { 120f }, inbox.Received[0].m_floats);
+        Assert.Equal(new[] { "short", "", "" }, inbox.Received[1].m_string);
+        Assert.Equal(new[] { 40f }, inbox.Received[1].m_floats);
+        Assert.DoesNotContain(GameSystem.Instance, MessageCenter.Instance.m_handles);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, true)]
+    [InlineData(3f, -4f, true)]
+    [InlineData(30f, 0f, false)]
+    [InlineData(0f, 30f, false)]
+    public void A_target_is_visible_when_it_projects_inside_the_screen(float x, float y, bool visible)
+    {
+        Transform target = null!;
+        using var t = new TestHost(_ =>
+        {
+            var camera = new SceneObject("Main Camera") { Tag = "MainCamera" };
+            camera.Transform.Position = new Vector3(0f, 0f, -10f);
+            camera.AddComponent<Camera>();
+            target = new SceneObject("target").Transform;
+        });
+        target.Position = new Vector3(x, y, 0f);
+        Assert.Equal(visible, GameSystem.Instance.isCarmeraVisiable(target));
+    }
+
+    [Fact]
+    public void Without_a_camera_nothing_is_visible()
+    {
+        using var t = new TestHost(_ => { });
+        Assert.False(GameSystem.Instance.isCarmeraVisiable(new SceneObject("target").Transform));
+    }
+}
