@@ -2,6 +2,7 @@ using Woolwork.Bench.Engine;
 using Woolwork.Bench.Game;
 using Woolwork.Bench.Harness;
 using Woolwork.Bench.Tweening;
+using Woolwork.Bench.Window;
 
 // Prints one line per figure: "name: MEDIAN UNIT (min MIN, max MAX)". Names on the command line
 // select the figures that start with them.
@@ -10,6 +11,7 @@ var benchmarks = new IBenchmark[]
     new EngineFrameBench(),
     new StartupBench(),
     new TweenBench(),
+    new WindowFrameBench(),
 };
 
 var filters = args;

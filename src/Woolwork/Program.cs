@@ -1,6 +1,9 @@
 using Woolwork.Desktop.Cli;
+using Woolwork.Desktop.Replay;
 using Woolwork.Desktop.Window;
 using Woolwork.Engine.Hosting;
+using Woolwork.Engine.Input;
+using Woolwork.Engine.Timing;
 using Woolwork.Game.Data;
 using Woolwork.Game.Scene;
 
@@ -48,10 +51,12 @@ public static class Program
         var host = new HeadlessHost(Options(cl));
         host.Start(new WoolworkGame());
         if (!OpenGameData(host)) return 1;
+        var replay = OpenReplay(cl, host.Send);
         float limit = cl.Seconds ?? float.PositiveInfinity;
         float played = 0f;
         while (host.IsRunning && played < limit)
         {
+            replay?.Feed(Time.UnscaledElapsed);
             host.RunFrame(host.Step);
             played += host.Step;
         }
@@ -66,9 +71,11 @@ public static class Program
         if (!OpenGameData(host)) return 1;
         using var stats = cl.StatsFile == null ? null : FrameStats.Open(cl.StatsFile, line => Console.Error.WriteLine($"woolwork: {line}"));
         var screenshot = cl.ScreenshotFile == null ? null : new Screenshot(cl.ScreenshotFile, cl.ScreenshotAt);
+        var replay = OpenReplay(cl, host.Send);
         try
         {
-            new WindowLoop(host, cl.FixedStep, cl.Seconds ?? float.PositiveInfinity, stats, screenshot).Run();
+            new WindowLoop(host, cl.FixedStep, cl.Seconds ?? float.PositiveInfinity, stats, screenshot,
+                replay == null ? null : () => replay.Feed(Time.UnscaledElapsed)).Run();
         }
         finally
         {
@@ -81,6 +88,9 @@ public static class Program
         }
         return 0;
     }
+
+    private static ReplayFeeder? OpenReplay(CommandLine cl, Action<InputEvent> send) =>
+        cl.ReplayFile == null ? null : new ReplayFeeder(ReplayFile.Read(cl.ReplayFile, line => Console.Error.WriteLine($"woolwork: {line}")), send);
 
     // Data hook: the tables are required, so the game loads them (and the saved record) before
     // its first frame and stops with one line naming the file when one is missing or broken.

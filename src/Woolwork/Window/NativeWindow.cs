@@ -16,7 +16,7 @@ internal static class NativeWindow
         var problem = DisplayProbe.Problem();
         if (problem != null) return problem;
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
             return "cannot open a window on this display (no usable X server or OpenGL 3.3 driver)";

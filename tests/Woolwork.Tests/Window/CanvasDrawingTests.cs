@@ -78,8 +78,11 @@ public sealed class CanvasDrawingTests
         });
         var pic = run.Capture();
 
-        var inside = pic.Mean(0.5 - 280 / 1080.0, 0.5 - 60 / 1920.0, 0.5 + 280 / 1080.0, 0.5 + 60 / 1920.0);
-        Assert.True(inside.R < 220, $"dark glyphs in the label's rectangle (mean {inside.R:0})");
+        int dark = 0;
+        for (int y = 480 - 30; y < 480 + 30; y++)
+            for (int x = 270 - 150; x < 270 + 150; x++)
+                if (pic[x, y].R < 100) dark++;
+        Assert.True(dark > 500, $"dark glyph pixels in the label's rectangle: {dark}");
         Assert.Equal(1, pic.DistinctColours(0.0, 0.0, 1.0, 0.4));
         Assert.Equal(1, pic.DistinctColours(0.0, 0.6, 1.0, 1.0));
     }
