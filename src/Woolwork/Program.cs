@@ -61,9 +61,10 @@ public static class Program
         return 0;
     }
 
-    /// <summary>The autoplay player, when asked for, with its report lines.</summary>
+    /// <summary>The autoplay player or the replay, when asked for, with the report lines.</summary>
     private static AutoPlayer? StartAutoplay(GameHost host, CommandLine cl)
     {
+        if (cl.ReplayFile != null) ReplayPlayer.Load(cl.ReplayFile).Attach(host);
         if (!cl.Autoplay) return null;
         var player = new AutoPlayer(host) { QuitAfterLevels = cl.Levels };
         if (cl.ReportFile != null)
