@@ -1,5 +1,6 @@
 using Woolwork.Desktop.Autoplay;
 using Woolwork.Desktop.Cli;
+using Woolwork.Desktop.Hardening;
 using Woolwork.Desktop.Window;
 using Woolwork.Engine.Hosting;
 using Woolwork.Game.Data;
@@ -20,6 +21,7 @@ public static class Program
         if (cl.Validate) return ValidateCommand.Run(cl.ContentDir, Console.Out, Console.Error);
         try
         {
+            if (cl.MonkeySeed is { } seed) return MonkeyRun.Run(seed, Options(cl), cl.Events, cl.Seconds, Console.Out);
             return cl.Headless ? RunHeadless(cl) : RunWindow(cl);
         }
         catch (Exception e)
