@@ -29,10 +29,11 @@ public sealed class PlayWorld : IDisposable
     public List<string> Messages { get; } = new();
 
     /// <summary>Starts the scene; <paramref name="level"/> may rewrite the level record before the controller reads it.</summary>
-    public PlayWorld(Action<Level>? level = null, float step = Step)
+    public PlayWorld(Action<Level>? level = null, float step = Step, Action<GameManager>? configure = null)
     {
         Test = new TestHost(new WoolworkGame(), new() { FixedStep = step });
         level?.Invoke(Level);
+        configure?.Invoke(Manager);
         Test.Host.RunFrames(1);
         MessageCenter.Instance.add_handle(new Spy(Messages));
         RunSeconds(0.2f);
