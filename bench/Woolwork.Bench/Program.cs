@@ -1,5 +1,6 @@
 using Woolwork.Bench.Engine;
 using Woolwork.Bench.Harness;
+using Woolwork.Bench.Play;
 using Woolwork.Bench.Tweening;
 
 // Prints one line per figure: "name: MEDIAN UNIT (min MIN, max MAX)". Names on the command line
@@ -8,6 +9,7 @@ var benchmarks = new IBenchmark[]
 {
     new EngineFrameBench(),
     new TweenBench(),
+    new WoolBench(),
 };
 
 var filters = args;
