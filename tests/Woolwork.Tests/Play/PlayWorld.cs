@@ -83,6 +83,18 @@ public sealed class PlayWorld : IDisposable
     /// <summary>The screen x of the finger that points the strand's end at world x.</summary>
     public float FingerX(float worldX) => Camera.Main!.WorldToScreenPoint(new Vector3(worldX, 0f, 0f)).X;
 
+    /// <summary>The screen x of the finger that sends the pen to world x (the pen maps the finger at its rest depth).</summary>
+    public float PenFingerX(float worldX) => Camera.Main!.WorldToScreenPoint(PenControl.RestPosition with { X = worldX }).X;
+
+    /// <summary>Winds the tracks around world x <paramref name="x"/>: the strand's end goes there and rests.</summary>
+    public void WindAt(float x, float seconds)
+    {
+        Down(FingerX(x));
+        RunSeconds(seconds);
+        Up(FingerX(x));
+        RunSeconds(0.6f);
+    }
+
     public float TrackX(int track) => Tuning.LeftPos + Tuning.LineInterval * track;
 
     public void Down(float x, float y = FingerY) => Test.Host.Down(x, y);
