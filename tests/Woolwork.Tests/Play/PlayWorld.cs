@@ -1,6 +1,7 @@
 using System.Numerics;
 using Frame;
 using Woolwork.Engine.Rendering;
+using Woolwork.Engine.Scene;
 using Woolwork.Game.Data;
 using Woolwork.Game.Play;
 using Woolwork.Game.Scene;
@@ -94,6 +95,30 @@ public sealed class PlayWorld : IDisposable
         Up(FingerX(x));
         RunSeconds(0.6f);
     }
+
+    /// <summary>What a press on a decoration list entry does: a decoration for <paramref name="place"/> from the pool, right under the finger.</summary>
+    public SceneObject Spawn(int place, Vector2 finger, string? name = null)
+    {
+        var kind = GameData.Instance.decorations.array[Level.BodyId[place]];
+        var obj = ObjectPool.Instance.Create(Constant.Prefab_Decoration + kind.Path, Manager.commonParents)!;
+        obj.Name = name ?? place.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var camera = Camera.Main!;
+        float depth = camera.WorldToScreenPoint(new Vector3(0f, 0f, Level.BodyZ[place])).Z;
+        obj.Transform.Position = camera.ScreenToWorldPoint(new Vector3(finger, depth));
+        Move(finger.X, finger.Y);
+        Control.InitDecoration(place, obj);
+        return obj;
+    }
+
+    /// <summary>The finger position whose drag step puts a decoration at depth <paramref name="depth"/> on world (x, y).</summary>
+    public Vector2 FingerForDecoration(float x, float y, float depth)
+    {
+        var at = Camera.Main!.WorldToScreenPoint(WorldAtDepth(x, y, depth));
+        return new Vector2(at.X - Control.offsetX, at.Y - Control.offsetY);
+    }
+
+    /// <summary>The world point with x and y given whose screen depth is <paramref name="depth"/> (the camera looks along +z).</summary>
+    public static Vector3 WorldAtDepth(float x, float y, float depth) => new(x, y, depth + Camera.Main!.Transform.Position.Z);
 
     public float TrackX(int track) => Tuning.LeftPos + Tuning.LineInterval * track;
 
