@@ -1,4 +1,5 @@
 using Woolwork.Bench.Engine;
+using Woolwork.Bench.Game;
 using Woolwork.Bench.Harness;
 using Woolwork.Bench.Play;
 using Woolwork.Bench.Tweening;
@@ -8,6 +9,7 @@ using Woolwork.Bench.Tweening;
 var benchmarks = new IBenchmark[]
 {
     new EngineFrameBench(),
+    new StartupBench(),
     new TweenBench(),
     new WoolBench(),
 };

@@ -1,4 +1,5 @@
 using Woolwork.Desktop.Cli;
+using Woolwork.Desktop.Window;
 using Woolwork.Engine.Hosting;
 using Woolwork.Game.Data;
 using Woolwork.Game.Scene;
@@ -18,7 +19,7 @@ public static class Program
         if (cl.Validate) return ValidateCommand.Run(cl.ContentDir, Console.Out, Console.Error);
         try
         {
-            return Run(cl);
+            return cl.Headless ? RunHeadless(cl) : RunWindow(cl);
         }
         catch (Exception e)
         {
@@ -27,18 +28,24 @@ public static class Program
         }
     }
 
-    private static int Run(CommandLine cl)
+    private static HostOptions Options(CommandLine cl) => new()
     {
-        var options = new HostOptions
+        Width = cl.Headless ? 1080 : cl.Width,
+        Height = cl.Headless ? 1920 : cl.Height,
+        FixedStep = cl.FixedStep ?? (cl.Headless ? 1f / 60f : null),
+        DataDir = cl.DataDir,
+        ContentDir = cl.ContentDir,
+        KeepLogOn = cl.KeepLogOn,
+    };
+
+    private static int RunHeadless(CommandLine cl)
+    {
+        if (cl.ScreenshotFile != null || cl.StatsFile != null)
         {
-            Width = cl.Headless ? 1080 : cl.Width,
-            Height = cl.Headless ? 1920 : cl.Height,
-            FixedStep = cl.FixedStep ?? (cl.Headless ? 1f / 60f : null),
-            DataDir = cl.DataDir,
-            ContentDir = cl.ContentDir,
-            KeepLogOn = cl.KeepLogOn,
-        };
-        var host = new HeadlessHost(options);
+            Console.Error.WriteLine("woolwork: --screenshot and --stats need the window; leave out --headless");
+            return 2;
+        }
+        var host = new HeadlessHost(Options(cl));
         host.Start(new WoolworkGame());
         if (!OpenGameData(host)) return 1;
         float limit = cl.Seconds ?? float.PositiveInfinity;
@@ -49,6 +56,29 @@ public static class Program
             played += host.Step;
         }
         host.Quit();
+        return 0;
+    }
+
+    private static int RunWindow(CommandLine cl)
+    {
+        var host = new WindowHost(Options(cl));
+        host.Start(new WoolworkGame());
+        if (!OpenGameData(host)) return 1;
+        using var stats = cl.StatsFile == null ? null : FrameStats.Open(cl.StatsFile, line => Console.Error.WriteLine($"woolwork: {line}"));
+        var screenshot = cl.ScreenshotFile == null ? null : new Screenshot(cl.ScreenshotFile, cl.ScreenshotAt);
+        try
+        {
+            new WindowLoop(host, cl.FixedStep, cl.Seconds ?? float.PositiveInfinity, stats, screenshot).Run();
+        }
+        finally
+        {
+            host.Quit();
+        }
+        if (screenshot?.Error is { } problem)
+        {
+            Console.Error.WriteLine($"woolwork: {problem}");
+            return 1;
+        }
         return 0;
     }
 

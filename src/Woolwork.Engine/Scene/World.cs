@@ -1,5 +1,6 @@
 using Woolwork.Engine.Input;
 using Woolwork.Engine.Logging;
+using Woolwork.Engine.Net;
 using Woolwork.Engine.Physics;
 using Woolwork.Engine.Routines;
 using Woolwork.Engine.Timing;
@@ -41,6 +42,7 @@ public sealed class World
     public TweenRunner Tweens { get; }
     public PhysicsWorld Physics { get; }
     public PointerDispatcher Pointer { get; }
+    public HttpService Http { get; } = new();
     public SceneRegistry Scenes { get; } = new();
     public string ActiveScene { get; private set; } = "";
 
@@ -202,6 +204,7 @@ public sealed class World
     public void Frame(float unscaledDelta, IReadOnlyList<InputEvent> input, Action? draw = null)
     {
         Time.BeginFrame(unscaledDelta);
+        Http.DeliverArrivals();
         Input.Input.BeginFrame();
         Pointer.RefreshCanvases();
         for (int i = 0; i < input.Count; i++) DeliverInput(input[i]);

@@ -17,6 +17,17 @@ public sealed class KeyValueStore
         Folder = Path.GetFullPath(folder);
         this.writer = writer ?? new DurableFile();
         Directory.CreateDirectory(Folder);
+        SweepAbandonedWrites();
+    }
+
+    /// <summary>Temporary files left by a write that a crash cut short; the record they were for is intact.</summary>
+    private void SweepAbandonedWrites()
+    {
+        foreach (var file in Directory.EnumerateFiles(Folder, "." + "*" + Extension + ".*.tmp"))
+        {
+            try { File.Delete(file); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
     }
 
     public string Folder { get; }

@@ -20,6 +20,9 @@ public sealed class PointerDispatcher
 
     public PointerEventData State => data;
 
+    /// <summary>The enabled canvases, in the order they were enabled (the window backend draws them).</summary>
+    public IReadOnlyList<Canvas> Canvases => canvases;
+
     internal void AddCanvas(Canvas c)
     {
         if (!canvases.Contains(c)) canvases.Add(c);

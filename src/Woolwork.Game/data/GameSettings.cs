@@ -13,11 +13,17 @@ public sealed class GameSettings
     public const string DefaultGameId = "100001";
     public const string GameIdVariable = "WOOLWORK_GAME_ID";
 
+    /// <summary>Names the telemetry collector's base address; unset means no collector (telemetry checks the form).</summary>
+    public const string CollectorVariable = "WOOLWORK_COLLECTOR";
+
     private static GameSettings? current;
 
     static GameSettings() => StaticReset.Register(() => current = null);
 
     public string GameId { get; init; } = DefaultGameId;
+
+    /// <summary>The telemetry collector's base address; empty, as built in, means none: nothing is sent.</summary>
+    public string CollectorBaseAddress { get; init; } = "";
 
     /// <summary>The settings in force: read from the environment on first use, or set by a test.</summary>
     public static GameSettings Current
@@ -26,13 +32,18 @@ public sealed class GameSettings
         set => current = value;
     }
 
-    public static GameSettings FromEnvironment(Func<string, string?> variable)
+    public static GameSettings FromEnvironment(Func<string, string?> variable) => new()
     {
-        string? gameId = variable(GameIdVariable);
-        if (string.IsNullOrEmpty(gameId)) return new GameSettings();
-        if (IsGameId(gameId)) return new GameSettings { GameId = gameId };
+        GameId = GameIdFrom(variable(GameIdVariable)),
+        CollectorBaseAddress = variable(CollectorVariable) ?? "",
+    };
+
+    private static string GameIdFrom(string? gameId)
+    {
+        if (string.IsNullOrEmpty(gameId)) return DefaultGameId;
+        if (IsGameId(gameId)) return gameId;
         Log.Warning($"{GameIdVariable} '{gameId}' is not six decimal digits; using the game id {DefaultGameId}.");
-        return new GameSettings();
+        return DefaultGameId;
     }
 
     public static bool IsGameId(string text) => text.Length == 6 && text.All(char.IsAsciiDigit);

@@ -6,12 +6,13 @@ using Woolwork.Engine.Rendering;
 using Woolwork.Engine.Scene;
 using Woolwork.Engine.UI;
 using Woolwork.Game.Play;
+using Woolwork.Game.Screens;
 
 namespace Woolwork.Game.Scene;
 
 /// <summary>
 /// The start scene: the main camera, the screen canvas with the screen and flying-coin parents,
-/// the world parent for decorations, the per-frame dispatcher and the bootstrap.
+/// the world parent for decorations, the per-frame dispatcher, the flying-coins effect and the bootstrap.
 /// </summary>
 public static class MainScene
 {
@@ -31,6 +32,7 @@ public static class MainScene
         SoundRig.Build();
         var commonParents = new SceneObject("CommonParents").Transform;
         new SceneObject(nameof(UpdateAction)).AddComponent<UpdateAction>();
+        new SceneObject(nameof(CoinFly3D)).AddComponent<CoinFly3D>();
         Bootstrap.Build(uiParents, flyParent, commonParents);
         LevelPlay.LevelField.Build();
     }

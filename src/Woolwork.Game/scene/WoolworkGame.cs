@@ -11,7 +11,7 @@ public sealed class WoolworkGame : IGame
 
     public void Setup(GameHost host)
     {
-        MainMenuPlaceholder.Register(host.Resources);
+        ScreenPrefabs.Register(host.Resources);
         LoadingPanel.Register(host.Resources);
         host.World.Scenes.Register(MainScene, Scene.MainScene.Build);
         LoadingScene.Register(host.World.Scenes);

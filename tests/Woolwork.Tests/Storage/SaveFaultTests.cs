@@ -96,4 +96,18 @@ public class SaveFaultTests
         Assert.Contains("Data", line);
         Assert.DoesNotContain("secret", line);
     }
+
+    [Fact]
+    public void Opening_the_store_sweeps_temporary_files_a_crash_left_behind()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "woolwork-sweep-" + Guid.NewGuid().ToString("N"));
+        var first = new KeyValueStore(dir);
+        first.SetString("Data", "{}");
+        string leftover = Path.Combine(dir, ".Data.value.0badf00d.tmp");
+        File.WriteAllText(leftover, "{\"half");
+        var reopened = new KeyValueStore(dir);
+        Assert.False(File.Exists(leftover));
+        Assert.Equal("{}", reopened.GetString("Data"));
+        Directory.Delete(dir, true);
+    }
 }

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Woolwork.Desktop.Rendering.Shaders;
+using EngineMaterial = Woolwork.Engine.Rendering.Material;
+
+namespace Woolwork.Desktop.Rendering;
+
+/// <summary>
+/// Picks the shader for an engine material and loads its properties into it. A material with a
+/// "_TintColor" is wool; any other is lit by its main colour and texture, or drawn unshaded when
+/// its shader's name says "Unlit". Missing wool shades are derived from the base colour.
+/// </summary>
+internal sealed class MaterialBinder : IDisposable
+{
+    private readonly ShaderProgram wool = new("wool", WoolShader.Fragment);
+    private readonly ShaderProgram lit = new("lit", LitShader.Fragment);
+    private readonly TextureCache textures;
+    private readonly int tint, light, dark, highlight, tiling, litAmount;
+
+    public MaterialBinder(TextureCache textures)
+    {
+        this.textures = textures;
+        tint = wool.Location(WoolShader.Tint);
+        light = wool.Location(WoolShader.Light);
+        dark = wool.Location(WoolShader.Dark);
+        highlight = wool.Location(WoolShader.Highlight);
+        tiling = wool.Location(WoolShader.Tiling);
+        litAmount = lit.Location("lit");
+    }
+
+    /// <summary>Sun direction (towards the light) and eye position, both in renderer space, for this camera's pass.</summary>
+    public void BeginPass(Vector3 lightDirection, Vector3 eye)
+    {
+        foreach (var p in (ReadOnlySpan<ShaderProgram>)[wool, lit])
+        {
+            p.Set(p.LightDirection, lightDirection);
+            p.Set(p.ViewPosition, eye);
+        }
+    }
+
+    public static bool IsWool(EngineMaterial m) => m.Vectors.ContainsKey(WoolShader.Tint);
+
+    /// <summary>The renderer material to draw <paramref name="m"/> with, its uniforms set.</summary>
+    public ref Raylib_cs.Material Bind(EngineMaterial m)
+    {
+        if (IsWool(m))
+        {
+            var baseColor = m.GetVector(WoolShader.Tint);
+            wool.Set(tint, baseColor);
+            wool.Set(light, Shade(m, WoolShader.Light, Vector4.Min(baseColor * 1.3f + new Vector4(0.08f), Vector4.One)));
+            wool.Set(dark, Shade(m, WoolShader.Dark, baseColor * 0.55f));
+            wool.Set(highlight, Shade(m, WoolShader.Highlight, Vector4.Lerp(baseColor, Vector4.One, 0.85f)));
+            wool.Set(tiling, m.GetVector(WoolShader.Tiling));
+            wool.SetDiffuse(TextureCache.White, ToNative(Engine.Maths.Color.White));
+            return ref wool.Material;
+        }
+        var color = m.HasProperty(EngineMaterial.MainColorProperty) ? m.Color : Engine.Maths.Color.White;
+        lit.SetDiffuse(textures.ForPath(m.MainTexture), ToNative(color));
+        lit.Set(litAmount, m.Shader.Contains("Unlit", StringComparison.OrdinalIgnoreCase) ? 0f : 1f);
+        return ref lit.Material;
+    }
+
+    private static Vector4 Shade(EngineMaterial m, string name, Vector4 fallback) =>
+        m.Vectors.TryGetValue(name, out var v) ? v : fallback;
+
+    public static Raylib_cs.Color ToNative(Engine.Maths.Color c)
+    {
+        static byte B(float x) => (byte)MathF.Round(Math.Clamp(x, 0f, 1f) * 255f);
+        return new Raylib_cs.Color(B(c.R), B(c.G), B(c.B), B(c.A));
+    }
+
+    public void Dispose()
+    {
+        wool.Dispose();
+        lit.Dispose();
+    }
+}

@@ -1,0 +1,156 @@
+using System.Numerics;
+using Raylib_cs;
+using Material = Woolwork.Engine.Rendering.Material;
+using Woolwork.Engine.Hosting;
+using Woolwork.Engine.Rendering;
+using EngineCamera = Woolwork.Engine.Rendering.Camera;
+
+namespace Woolwork.Desktop.Rendering;
+
+/// <summary>
+/// Draws what one camera sees: the renderers on its layers, opaque ones first (near to far), then
+/// transparent meshes, sprites and particle effects far to near, with depth testing. The engine's
+/// left-handed world is mirrored into the renderer's space here and nowhere above.
+/// </summary>
+internal sealed unsafe class ScenePass
+{
+    private static readonly Comparison<DrawItem> Order = DrawItem.Compare;
+
+    private readonly MeshCache meshes;
+    private readonly MaterialBinder materials;
+    private readonly TextureCache textures;
+    private readonly Texture2D softDot;
+    private readonly List<Renderer> visible = new();
+    private readonly List<DrawItem> items = new();
+    private Vector3 eye, right, up;
+
+    public ScenePass(MeshCache meshes, MaterialBinder materials, TextureCache textures, Texture2D softDot)
+    {
+        this.meshes = meshes;
+        this.materials = materials;
+        this.textures = textures;
+        this.softDot = softDot;
+    }
+
+    public void Draw(EngineCamera camera)
+    {
+        Collect(camera);
+        var view = Handedness.View(camera);
+        var projection = Handedness.Projection(camera.FieldOfView, Screen.Aspect, camera.NearClip, camera.FarClip);
+        eye = Handedness.Point(camera.Transform.Position);
+        right = Handedness.Point(camera.Transform.Right);
+        up = Handedness.Point(camera.Transform.Up);
+        materials.BeginPass(Handedness.Point(SceneLighting.TowardsSun), eye);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(&projection.M11);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(&view.M11);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+
+        bool transparentPhase = false;
+        foreach (var item in items)
+        {
+            if (item.IsTransparent && !transparentPhase)
+            {
+                transparentPhase = true;
+                Rlgl.DisableDepthMask();
+            }
+            switch (item.Renderer)
+            {
+                case MeshRenderer mr:
+                    Rlgl.DrawRenderBatchActive();
+                    Rlgl.EnableBackfaceCulling();
+                    DrawMesh(mr, item.SubMesh, item.Material!);
+                    break;
+                case SpriteRenderer sprite:
+                    Rlgl.DisableBackfaceCulling();
+                    DrawSprite(sprite);
+                    break;
+                case ParticleEffect effect:
+                    Rlgl.DisableBackfaceCulling();
+                    DrawParticles(effect);
+                    break;
+            }
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+    }
+
+    private void Collect(EngineCamera camera)
+    {
+        Drawables.Collect(camera, visible);
+        items.Clear();
+        var from = camera.Transform.Position;
+        foreach (var r in visible)
+        {
+            float distance = Vector3.DistanceSquared(from, r.Transform.Position);
+            switch (r)
+            {
+                case MeshRenderer mr:
+                    var mesh = mr.GetComponent<MeshFilter>()?.SharedMesh;
+                    if (mesh == null) break;
+                    for (int sub = 0; sub < mesh.SubMeshCount; sub++)
+                    {
+                        var material = mr.MaterialFor(sub);
+                        if (material != null) items.Add(new DrawItem(r, sub, material, material.RenderQueue, distance));
+                    }
+                    break;
+                case SpriteRenderer sprite when sprite.TexturePath != null:
+                    items.Add(new DrawItem(r, 0, null, Material.TransparentQueue, distance));
+                    break;
+                case ParticleEffect effect when effect.ParticleCount > 0:
+                    items.Add(new DrawItem(r, 0, null, Material.TransparentQueue, distance));
+                    break;
+            }
+        }
+        items.Sort(Order);
+    }
+
+    private void DrawMesh(MeshRenderer renderer, int subMesh, Material material)
+    {
+        var mesh = renderer.GetComponent<MeshFilter>()!.SharedMesh!;
+        var gpu = meshes.Get(mesh, subMesh);
+        if (gpu == null) return;
+        var model = Matrix4x4.Transpose(Handedness.Model(renderer.Transform.LocalToWorldMatrix));
+        Raylib.DrawMesh(gpu.Native, materials.Bind(material), model);
+    }
+
+    private void DrawSprite(SpriteRenderer sprite)
+    {
+        var texture = textures.ForPath(sprite.TexturePath);
+        var m = sprite.Transform.LocalToWorldMatrix;
+        var size = sprite.Size;
+        var min = -sprite.Pivot * size;
+        var max = min + size;
+        Vector3 Corner(float x, float y) => Handedness.Point(Vector3.Transform(new Vector3(x, y, 0f), m));
+        float u0 = sprite.FlipX ? 1f : 0f, u1 = 1f - u0;
+        float v0 = sprite.FlipY ? 1f : 0f, v1 = 1f - v0;
+        WorldQuads.Draw(texture, Corner(min.X, min.Y), Corner(min.X, max.Y), Corner(max.X, max.Y), Corner(max.X, min.Y),
+            MaterialBinder.ToNative(sprite.Color), u0, u1, v0, v1);
+    }
+
+    private void DrawParticles(ParticleEffect effect)
+    {
+        var texture = effect.TexturePath == null ? softDot : textures.ForPath(effect.TexturePath);
+        foreach (ref readonly var p in effect.Particles)
+        {
+            var c = Handedness.Point(p.Position);
+            var r = right * (p.Size * 0.5f);
+            var u = up * (p.Size * 0.5f);
+            WorldQuads.Draw(texture, c - r - u, c - r + u, c + r + u, c + r - u, MaterialBinder.ToNative(p.Color));
+        }
+    }
+}

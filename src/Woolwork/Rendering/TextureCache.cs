@@ -1,0 +1,67 @@
+using Raylib_cs;
+using Woolwork.Engine.Content;
+using Woolwork.Engine.Logging;
+
+namespace Woolwork.Desktop.Rendering;
+
+/// <summary>
+/// Pictures on the graphics card, loaded once per file with mipmaps and trilinear filtering.
+/// A picture that cannot be loaded is reported once and drawn as plain white (tinted by its colour).
+/// </summary>
+internal sealed class TextureCache : IDisposable
+{
+    private readonly Dictionary<string, Texture2D> byFile = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Texture2D> byResourcePath = new(StringComparer.Ordinal);
+
+    /// <summary>The 1x1 white texture the renderer draws untextured shapes with.</summary>
+    public static Texture2D White => new()
+    {
+        Id = Rlgl.GetTextureIdDefault(),
+        Width = 1,
+        Height = 1,
+        Mipmaps = 1,
+        Format = PixelFormat.UncompressedR8G8B8A8,
+    };
+
+    public Texture2D For(Sprite? sprite) => sprite?.File == null ? White : ForFile(sprite.File);
+
+    /// <summary>The picture at a resource path (sprite renderers, particles, material textures).</summary>
+    public Texture2D ForPath(string? resourcePath)
+    {
+        if (string.IsNullOrEmpty(resourcePath)) return White;
+        if (byResourcePath.TryGetValue(resourcePath, out var t)) return t;
+        var sprite = Resources.Load<Sprite>(resourcePath);
+        if (sprite == null) Log.Error($"Picture '{resourcePath}' was not found; drawing it plain.");
+        t = For(sprite);
+        byResourcePath[resourcePath] = t;
+        return t;
+    }
+
+    private Texture2D ForFile(string file)
+    {
+        if (byFile.TryGetValue(file, out var t)) return t;
+        t = Raylib.LoadTexture(file);
+        if (t.Id == 0)
+        {
+            Log.Error($"Picture file '{file}' could not be loaded; drawing it plain.");
+            t = White;
+        }
+        else
+        {
+            Raylib.GenTextureMipmaps(ref t);
+            Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
+            Raylib.SetTextureWrap(t, TextureWrap.Clamp);
+        }
+        byFile[file] = t;
+        return t;
+    }
+
+    public void Dispose()
+    {
+        uint white = Rlgl.GetTextureIdDefault();
+        foreach (var t in byFile.Values)
+            if (t.Id != white) Raylib.UnloadTexture(t);
+        byFile.Clear();
+        byResourcePath.Clear();
+    }
+}

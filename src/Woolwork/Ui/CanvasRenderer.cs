@@ -1,0 +1,93 @@
+using Raylib_cs;
+using Transform = Woolwork.Engine.Scene.Transform;
+using Image = Woolwork.Engine.UI.Image;
+using Woolwork.Engine.Scene;
+using Woolwork.Engine.UI;
+using EngineColor = Woolwork.Engine.Maths.Color;
+
+namespace Woolwork.Desktop.Ui;
+
+/// <summary>
+/// Draws the enabled canvases over the 3D scene, lowest sorting order first. Within a canvas,
+/// an element is drawn before its children and earlier siblings before later ones, the order in
+/// which the pointer finds them the other way round. Canvas groups fade what is under them;
+/// a button's pressed or disabled tint colours what is under it. A canvas inside another is drawn
+/// in its own turn, not with its parent.
+/// </summary>
+internal sealed class CanvasRenderer(ImageDrawer images, LabelDrawer labels, UiParticlesDrawer bursts)
+{
+    private readonly List<Canvas> ordered = new();
+    private int screenHeight;
+
+    public void Draw(World world, int screenHeight)
+    {
+        this.screenHeight = screenHeight;
+        Order(world.Pointer.Canvases);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        foreach (var canvas in ordered)
+            if (canvas.IsActiveAndEnabled) Visit(canvas.Transform, 1f, EngineColor.White, root: true);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Forgets what destroyed elements left behind.</summary>
+    public void Sweep() => labels.Sweep();
+
+    private void Order(IReadOnlyList<Canvas> canvases)
+    {
+        ordered.Clear();
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            int at = ordered.Count;
+            while (at > 0 && ordered[at - 1].SortingOrder > c.SortingOrder) at--;
+            ordered.Insert(at, c);
+        }
+    }
+
+    private void Visit(Transform t, float alpha, EngineColor tint, bool root)
+    {
+        var obj = t.SceneObject;
+        if (!obj.ActiveInHierarchy) return;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Canvas { Enabled: true } when !root:
+                    return; // a nested canvas is drawn in its own turn
+                case CanvasGroup { Enabled: true } group:
+                    alpha *= group.Alpha;
+                    break;
+                case Button { Enabled: true } button:
+                    tint = Multiply(tint, button.Tint);
+                    break;
+            }
+        }
+        if (alpha <= 0f) return;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Image { Enabled: true } image:
+                    var ic = Shade(image.Color, tint, alpha);
+                    if (ic.A > 0f) images.Draw(image, ic, screenHeight);
+                    break;
+                case Label { Enabled: true } label:
+                    var lc = Shade(label.Color, tint, alpha);
+                    if (lc.A > 0f) labels.Draw(label, lc, screenHeight);
+                    break;
+                case UiParticles { Enabled: true } burst:
+                    bursts.Draw(burst, alpha, screenHeight);
+                    break;
+            }
+        }
+        for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i), alpha, tint, root: false);
+    }
+
+    private static EngineColor Shade(EngineColor c, EngineColor tint, float alpha) =>
+        new(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A * alpha);
+
+    private static EngineColor Multiply(EngineColor a, EngineColor b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+}

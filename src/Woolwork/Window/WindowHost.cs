@@ -1,0 +1,90 @@
+using Raylib_cs;
+using Woolwork.Desktop.Rendering;
+using Woolwork.Engine.Hosting;
+using Woolwork.Engine.Input;
+using Woolwork.Engine.Rendering;
+
+namespace Woolwork.Desktop.Window;
+
+/// <summary>
+/// Runs the game in a desktop window: the mouse is the finger, the keyboard gives the development
+/// keys, the window's size is the screen's (a resize refits the canvases and keeps the cameras'
+/// field of view in step with the new shape), minimising or losing focus hides the game and
+/// closing the window quits it. Other players (replays, the autoplay player) can feed events
+/// with <see cref="Send"/>; they are delivered after the mouse's in the next frame.
+/// </summary>
+public sealed class WindowHost : GameHost
+{
+    private readonly List<InputEvent> sent = new();
+    private readonly MouseFinger finger = new();
+    private readonly VisibilityWatch visibility = new();
+    private FrameRenderer? renderer;
+    private bool windowOpen;
+
+    public WindowHost(HostOptions options) : base(options) { }
+
+    /// <summary>Raised when a frame has been drawn and before it is shown: the picture can be read back now.</summary>
+    public event Action? FrameDrawn;
+
+    /// <summary>The user asked to close the window.</summary>
+    public bool CloseRequested => windowOpen && Raylib.WindowShouldClose();
+
+    /// <summary>Opens the window, then starts the game in it.</summary>
+    /// <exception cref="WindowUnavailableException">No window can be opened here.</exception>
+    public override void Start(IGame game)
+    {
+        var problem = NativeWindow.Open(Options.Width, Options.Height);
+        if (problem != null) throw new WindowUnavailableException(problem);
+        windowOpen = true;
+        renderer = new FrameRenderer();
+        base.Start(game);
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    public void Send(InputEvent e) => sent.Add(e);
+
+    protected override void CollectInput(List<InputEvent> into)
+    {
+        if (Raylib.IsWindowResized()) Resized(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        bool visible = visibility.IsVisible(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused());
+        if (visible) finger.Collect(into, Screen.Height);
+        else finger.Lift(into);
+        KeyboardReader.Collect(into);
+        into.AddRange(sent);
+        sent.Clear();
+        if (visible != Application.IsVisible) SetVisible(visible);
+    }
+
+    private static void Resized(int width, int height)
+    {
+        float before = Screen.Aspect;
+        Screen.SetSize(width, height);
+        float after = Screen.Aspect;
+        foreach (var camera in Camera.AllEnabled)
+            camera.FieldOfView = Math.Clamp(camera.FieldOfView * before / after, 1f, 179f);
+    }
+
+    protected override void Draw()
+    {
+        Raylib.BeginDrawing();
+        try
+        {
+            renderer!.Draw(World, Screen.Height);
+            FrameDrawn?.Invoke();
+        }
+        finally
+        {
+            Raylib.EndDrawing();
+        }
+    }
+
+    /// <summary>Quit calls run, then the window and everything on the graphics card go.</summary>
+    public override void Quit()
+    {
+        base.Quit();
+        renderer?.Dispose();
+        renderer = null;
+        if (windowOpen) NativeWindow.Close();
+        windowOpen = false;
+    }
+}

@@ -1,0 +1,37 @@
+using System.Diagnostics;
+using Woolwork.Engine.Timing;
+
+namespace Woolwork.Desktop.Window;
+
+/// <summary>
+/// Steps the window host until it quits: the window is closed, the game quits, the --seconds
+/// limit or the screenshot is reached. A frame lasts the wall time since the previous one (at
+/// most a quarter second, so a stall does not leap the game ahead) or the fixed step.
+/// </summary>
+internal sealed class WindowLoop(WindowHost host, float? fixedStep, float seconds, FrameStats? stats, Screenshot? screenshot)
+{
+    private const float LongestStep = 0.25f;
+
+    private readonly FrameCap cap = new();
+
+    public void Run()
+    {
+        if (screenshot != null) host.FrameDrawn += screenshot.OnFrameDrawn;
+        long last = 0;
+        while (host.IsRunning)
+        {
+            if (host.CloseRequested)
+            {
+                host.Quit();
+                break;
+            }
+            long start = Stopwatch.GetTimestamp();
+            float step = fixedStep ?? (last == 0 ? 1f / FrameCap.FramesPerSecond : MathF.Min(LongestStep, (float)Stopwatch.GetElapsedTime(last, start).TotalSeconds));
+            last = start;
+            host.RunFrame(step);
+            stats?.Record(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            if (screenshot is { Taken: true } || Time.UnscaledElapsed + 1e-4f >= seconds) host.Quit();
+            else cap.Wait();
+        }
+    }
+}

@@ -1,0 +1,166 @@
+using Woolwork.Engine.Net;
+using Woolwork.Engine.Timing;
+using Woolwork.Game.Telemetry;
+
+namespace Woolwork.Tests.Telemetry;
+
+/// <summary>The queue's timing: sends, time-outs and late answers, on the headless clock.</summary>
+public class QueueTests
+{
+    private const float Step = TelemetryRig.Step;
+
+    private static HttpForm Form(string id) => new HttpForm().Add("prop_id", id);
+
+    [Fact]
+    public void An_empty_queue_sends_nothing_while_play_time_grows_by_scaled_time()
+    {
+        using var rig = new TelemetryRig();
+        rig.Frames(8);
+        Time.TimeScale = 0.5f;
+        rig.Frames(4);
+        Assert.Empty(rig.Sends);
+        Assert.Equal(8 * Step + 4 * Step * 0.5f, rig.Net.time, 4);
+    }
+
+    [Fact]
+    public void A_message_on_an_empty_queue_goes_out_next_frame_then_after_30_s_then_every_timeout()
+    {
+        var gates = new AnswerGates();
+        using var rig = new TelemetryRig(gates.Hold(TelemetryRig.Ack));
+        rig.Frames(3);
+        rig.Net.SetInfo(Http_OP.LEVEL, new HttpForm(), 5f);
+        float queuedAt = Time.UnscaledElapsed;
+
+        rig.Frames(1);
+        Assert.Equal(new[] { queuedAt + Step }, rig.Sends);
+        rig.UntilSends(4, 60);
+        Assert.InRange(rig.Sends[1] - rig.Sends[0], 30f, 30f + 2 * Step);
+        Assert.InRange(rig.Sends[2] - rig.Sends[1], 5f, 5f + 2 * Step);
+        Assert.InRange(rig.Sends[3] - rig.Sends[2], 5f, 5f + 2 * Step);
+    }
+
+    [Fact]
+    public void A_paused_game_still_sends_again_since_the_time_out_counts_unscaled_time()
+    {
+        var gates = new AnswerGates();
+        using var rig = new TelemetryRig(gates.Hold(TelemetryRig.Ack));
+        Time.TimeScale = 0f;
+        rig.Net.SetInfo(Http_OP.LEVEL, new HttpForm(), 5f);
+        rig.UntilSends(2, 40);
+        Assert.InRange(rig.Sends[1] - rig.Sends[0], 30f, 30f + 2 * Step);
+        Assert.Equal(0f, rig.Net.time);
+    }
+
+    [Fact]
+    public void A_negative_timeout_stops_time_out_resends_and_only_an_answer_moves_the_queue()
+    {
+        var gates = new AnswerGates();
+        using var rig = new TelemetryRig(gates.Hold(TelemetryRig.Ack));
+        rig.Net.SetInfo(Http_OP.PROP, Form("1"), -1f);
+        rig.UntilSends(2, 40);
+        Assert.Equal(-1f, rig.Net.TimeOut);
+
+        rig.Seconds(120);
+        Assert.Equal(2, rig.Sends.Count);
+        Assert.Equal(new[] { Http_OP.PROP }, rig.Queue);
+
+        gates.Open(0);
+        rig.Answers(1);
+        Assert.Empty(rig.Queue);
+        Assert.False(rig.Net.is_send);
+        Assert.Equal(Net_http.DefaultTimeOut, rig.Net.TimeOut);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    public void After_a_refusal_a_head_without_a_positive_timeout_waits_30_s(float timeout)
+    {
+        using var rig = new TelemetryRig(_ => new(200, "{\"RT_D\":\"2\"}"));
+        rig.Net.SetInfo(Http_OP.AD, Form("1"), timeout);
+        rig.Frames(1);
+        rig.Answers();
+        float refusedAt = rig.Sends[0] + Step;
+        rig.UntilSends(2, 40);
+        Assert.InRange(rig.Sends[1] - refusedAt, 30f, 30f + 2 * Step);
+        Assert.Equal(new[] { Http_OP.AD }, rig.Queue);
+        if (timeout < 0)
+        {
+            // No time-out counts down any more, so only the next refusal brings the next send.
+            rig.Answers();
+            rig.UntilSends(3, 40);
+            Assert.InRange(rig.Sends[2] - (rig.Sends[1] + Step), 30f, 30f + 2 * Step);
+        }
+    }
+
+    [Fact]
+    public void A_late_acknowledgement_of_a_repeat_removes_the_next_message_of_the_same_operation()
+    {
+        var gates = new AnswerGates();
+        using var rig = new TelemetryRig(gates.Hold(TelemetryRig.Ack));
+        rig.Net.SetInfo(Http_OP.PROP, Form("first"), 10f);
+        rig.Net.SetInfo(Http_OP.PROP, Form("second"), 10f);
+
+        rig.UntilSends(2, 40);                  // the first message, and its repeat after the time-out
+        gates.Open(0);
+        rig.Answers(1);                         // the first answer removes the first message
+        Assert.Equal("second", Assert.Single(rig.Net.messageDatas)._dic["prop_id"]);
+        Assert.Equal(10f, rig.Net.TimeOut);
+
+        rig.Frames(1);                          // the second message goes out at once
+        Assert.Equal(3, rig.Sends.Count);
+        gates.Open(1);
+        rig.Answers(1);                         // the late answer to the repeat removes it before its own answer
+        Assert.Empty(rig.Queue);
+        Assert.False(rig.Net.is_send);
+        Assert.Equal(Net_http.DefaultTimeOut, rig.Net.TimeOut);
+
+        gates.Open(2);
+        rig.Answers();                          // its own answer then finds nothing to remove
+        Assert.Empty(rig.Queue);
+        Assert.Empty(rig.Test.Faults);
+        Assert.True(rig.Server.WaitForRequests(3));
+        Assert.Equal(new[] { "first", "first", "second" }, rig.Server.Requests.Select(r => r.Form[0].Value));
+    }
+
+    [Fact]
+    public void A_listener_hears_only_the_first_answer_after_it_was_added()
+    {
+        using var rig = new TelemetryRig();
+        rig.Net.SetInfo(Http_OP.PROP, Form("1"), 10f);
+        rig.Frames(1);
+        rig.Answers();
+
+        var heard = new List<TokenMsg>();
+        rig.Net.HTTPCallBack += heard.Add;
+        var second = Form("2");
+        rig.Net.SetInfo(Http_OP.PROP, second, 10f);
+        rig.Net.SetInfo(Http_OP.LOGIN, Form("3"), 10f);
+        rig.Frames(1);
+        rig.Answers();
+        rig.Frames(1);
+        rig.Answers();
+
+        Assert.Empty(rig.Queue);
+        var msg = Assert.Single(heard);
+        Assert.Equal(TelemetryRig.Ack, msg.hander);
+        Assert.Equal(Http_OP.PROP, msg._OP);
+        Assert.Same(second, msg.dic);
+    }
+
+    [Fact]
+    public void Without_a_network_nothing_is_sent_and_the_head_goes_out_when_the_time_out_runs_out_after_it_returns()
+    {
+        using var rig = new TelemetryRig(network: false);
+        rig.Net.SetInfo(Http_OP.PROP, Form("1"), 10f);
+        rig.Seconds(45);
+        Assert.Empty(rig.Sends);
+
+        rig.Probe.HasNetwork = true;
+        float back = Time.UnscaledElapsed;
+        rig.UntilSends(1, 20);
+        Assert.InRange(rig.Sends[0] - back, 0f, 10f + 2 * Step);
+        rig.Answers();
+        Assert.Empty(rig.Queue);
+    }
+}
