@@ -228,7 +228,7 @@ public class DecorationTests
         Assert.False(d.ActiveSelf);
         Assert.Empty(w.Test.Errors);
 
-        w.BeginDecoration();
+        w.Control.decorations.AddRange([null, null, null]);
         var again = w.Spawn(2, new Vector2(300f, 300f));
         Assert.Same(d, again);
         Assert.True(again.GetComponentInChildren<Collider>()!.Enabled);

@@ -92,21 +92,23 @@ public class PaintingTests
         using var w = new PlayWorld(Palette);
         w.BeginWool();
         w.BeginPaint();
+        int before = w.Count(RopeControl.MessageNextButton);
         w.RunSeconds(w.Tuning.NextTime - 0.1f);
-        Assert.Equal(0, w.Count(RopeControl.MessageNextButton));
+        Assert.Equal(before, w.Count(RopeControl.MessageNextButton));
         w.RunSeconds(0.2f);
-        Assert.Equal(1, w.Count(RopeControl.MessageNextButton));
+        Assert.Equal(before + 1, w.Count(RopeControl.MessageNextButton));
         w.RunSeconds(5f);
-        Assert.Equal(1, w.Count(RopeControl.MessageNextButton));
+        Assert.Equal(before + 1, w.Count(RopeControl.MessageNextButton));
 
-        w.Control.Resart();
+        w.Home();
         w.Control.Resart();
         w.BeginWool();
         w.BeginPaint();
+        before = w.Count(RopeControl.MessageNextButton);
         w.RunSeconds(w.Tuning.NextTime - 0.1f);
-        Assert.Equal(1, w.Count(RopeControl.MessageNextButton));
+        Assert.Equal(before, w.Count(RopeControl.MessageNextButton));
         w.RunSeconds(0.2f);
-        Assert.Equal(2, w.Count(RopeControl.MessageNextButton));
+        Assert.Equal(before + 1, w.Count(RopeControl.MessageNextButton));
     }
 
     [Fact]
@@ -117,7 +119,7 @@ public class PaintingTests
         w.BeginPaint();
         w.Post(PenControl.MessageChangeColor, 2);
         w.RunFrames(1);
-        w.Control.Resart();
+        w.Home();
         w.BeginWool();
         w.BeginPaint();
         Assert.Equal(0, w.Control.penControl.PencolorID);

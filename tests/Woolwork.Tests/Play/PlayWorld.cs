@@ -5,6 +5,8 @@ using Woolwork.Engine.Scene;
 using Woolwork.Game.Data;
 using Woolwork.Game.Play;
 using Woolwork.Game.Scene;
+using Woolwork.Game.Screens;
+using Woolwork.Engine.UI;
 using Woolwork.Tests.Support;
 
 namespace Woolwork.Tests.Play;
@@ -46,31 +48,63 @@ public sealed class PlayWorld : IDisposable
 
     public void RunSeconds(float seconds) => Test.Host.RunSeconds(seconds);
 
-    /// <summary>What the game screen does when it opens, and "GameStart".</summary>
+    public MainUI Menu => Screen<MainUI>();
+    public GameUI Game => Screen<GameUI>();
+
+    /// <summary>The screen of that kind under the screen parent, shown or not.</summary>
+    public T Screen<T>() where T : Component =>
+        Manager.uiParents.SceneObject.GetComponentsInChildren<T>(includeInactive: true).Single();
+
+    /// <summary>A press and release at the centre of a UI element, a frame apart.</summary>
+    public void Tap(Component element)
+    {
+        var p = PointOf(element.SceneObject.RectTransform!);
+        Test.Host.Tap(p.X, p.Y);
+    }
+
+    public static Vector2 PointOf(RectTransform rect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        var centre = (corners[0] + corners[2]) * 0.5f;
+        return new Vector2(centre.X, centre.Y);
+    }
+
+    /// <summary>The main menu's tap to play: the game screen opens and "GameStart" is posted.</summary>
     public void BeginWool()
     {
-        Control.ShowItems();
-        Manager.state = GameState.Wool;
-        Post(GameControl.MessageGameStart);
+        Tap(Menu.tapToStart);
         RunFrames(2);
     }
 
-    /// <summary>The next button of the wool step.</summary>
-    public void BeginPaint()
+    /// <summary>The game screen's next button, once it shows; a step that has not shown it yet is told to.</summary>
+    public void Next()
     {
-        Post(GameControl.MessagePaintRope);
-        Manager.state = GameState.Paint;
-        RunFrames(2);
-    }
-
-    /// <summary>The next button of the paint step, with the screen's empty slot per place.</summary>
-    public void BeginDecoration()
-    {
-        Control.StepToDecoration();
-        foreach (var _ in Level.BodyId) Control.decorations.Add(null);
-        Manager.state = GameState.Decoration;
+        if (!Game.nextBtn.SceneObject.ActiveInHierarchy)
+        {
+            Post(RopeControl.MessageNextButton);
+            RunFrames(2);
+        }
+        Tap(Game.nextBtn);
         RunFrames(1);
     }
+
+    /// <summary>The game screen's home button: the main menu, the decorations cleared, the level restarted.</summary>
+    public void Home()
+    {
+        Tap(Game.homeBtn);
+        RunFrames(1);
+    }
+
+    /// <summary>The next button of the wool step: "PaintRope".</summary>
+    public void BeginPaint()
+    {
+        Next();
+        RunFrames(1);
+    }
+
+    /// <summary>The next button of the paint step: the decoration step with the screen's empty slot per place.</summary>
+    public void BeginDecoration() => Next();
 
     public void Post(string type, params int[] ints)
     {
