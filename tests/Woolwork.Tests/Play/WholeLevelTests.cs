@@ -55,6 +55,50 @@ public class WholeLevelTests(ITestOutputHelper output)
         Assert.Empty(w.Test.Faults);
     }
 
+    [Fact]
+    public void Claiming_the_reward_restarts_the_field_in_place_for_the_next_level()
+    {
+        using var w = new PlayWorld();
+        w.BeginWool();
+        Wind(w);
+        w.Next();
+        w.Next();
+        var d = w.Spawn(0, new Vector2(400f, 400f));
+        w.Test.Host.Up(400f, 400f);
+        w.RunFrames(1);
+        Assert.True(w.RunUntilPassed(() => w.Game.nextBtn.SceneObject.ActiveInHierarchy, 5f));
+        w.Tap(w.Game.nextBtn);
+        var end = w.Screen<EndUI>();
+        Assert.True(w.RunUntilPassed(() => end.claimBtn.Interactable, 15f));
+        w.Tap(end.claimBtn);
+        w.RunSeconds(0.5f);
+
+        var next = w.Level;
+        Assert.Equal(2, Woolwork.Game.Data.GameData.Instance.player.level);
+        Assert.Equal(2, w.Control.level);
+        Assert.Equal(Frame.GameState.Wool, w.Manager.state);
+        Assert.False(d.ActiveSelf);
+        Assert.Empty(w.Control.decorations);
+        Assert.Equal(Quaternion.Identity, w.Control.SweaterParent.LocalRotation);
+        Assert.True(w.Control.rope.ActiveSelf && w.Control.pressArea.ActiveSelf);
+        Assert.False(w.Control.pen.ActiveSelf);
+        for (int k = 0; k < 23; k++)
+        {
+            var r = w.Track(k);
+            Assert.False(r.SceneObject.ActiveSelf);
+            Assert.Equal(0f, r.parIncreaseNum);
+            Assert.Equal(w.Tuning.RadiusDiffer * (next.Tracks[k] - 1), r.R, 5);
+            Assert.Null(r.GetComponent<Woolwork.Engine.Physics.MeshCollider>());
+        }
+        Assert.Equal(0f, w.Rope.PressTime);
+
+        // The next level winds as the first did.
+        Wind(w);
+        Assert.Contains(w.Control.curvedRopes, r => r.parIncreaseNum > 0f);
+        Assert.Empty(w.Test.Errors);
+        Assert.Empty(w.Test.Faults);
+    }
+
     /// <summary>Sweeps the strand's end along the body a few times, then rests on each end so the far tracks fill.</summary>
     private static void Wind(PlayWorld w)
     {
