@@ -10,6 +10,8 @@ var benchmarks = new IBenchmark[]
 {
     new EngineFrameBench(),
     new StartupBench(),
+    new PlayThroughBench(),
+    new MemoryBench(),
     new TweenBench(),
     new WoolBench(),
 };

@@ -1,4 +1,6 @@
+using Woolwork.Desktop.Autoplay;
 using Woolwork.Desktop.Cli;
+using Woolwork.Desktop.Hardening;
 using Woolwork.Desktop.Window;
 using Woolwork.Engine.Hosting;
 using Woolwork.Game.Data;
@@ -19,6 +21,8 @@ public static class Program
         if (cl.Validate) return ValidateCommand.Run(cl.ContentDir, Console.Out, Console.Error);
         try
         {
+            if (cl.MonkeySeed is { } seed) return MonkeyRun.Run(seed, Options(cl), cl.Events, cl.Seconds, Console.Out);
+            if (cl.SoakRounds is { } rounds) return RunSoak(cl, rounds);
             return cl.Headless ? RunHeadless(cl) : RunWindow(cl);
         }
         catch (Exception e)
@@ -48,6 +52,7 @@ public static class Program
         var host = new HeadlessHost(Options(cl));
         host.Start(new WoolworkGame());
         if (!OpenGameData(host)) return 1;
+        StartAutoplay(host, cl);
         float limit = cl.Seconds ?? float.PositiveInfinity;
         float played = 0f;
         while (host.IsRunning && played < limit)
@@ -59,11 +64,40 @@ public static class Program
         return 0;
     }
 
+    private static int RunSoak(CommandLine cl, int rounds)
+    {
+        var host = new HeadlessHost(Options(cl));
+        host.Start(new WoolworkGame());
+        if (!OpenGameData(host)) return 1;
+        var soak = new SoakRun();
+        var broken = soak.Run(host, rounds);
+        host.Quit();
+        foreach (var round in soak.Rounds)
+            Console.Out.WriteLine($"soak round {round.Number}: {round.ResidentMb:0.0} MB resident, {round.Objects} live objects");
+        foreach (var line in broken) Console.Error.WriteLine($"woolwork: soak: {line}");
+        return broken.Count == 0 ? 0 : 1;
+    }
+
+    /// <summary>The autoplay player or the replay, when asked for, with the report lines.</summary>
+    private static AutoPlayer? StartAutoplay(GameHost host, CommandLine cl)
+    {
+        if (cl.ReplayFile != null) ReplayPlayer.Load(cl.ReplayFile).Attach(host);
+        if (!cl.Autoplay) return null;
+        var player = new AutoPlayer(host) { QuitAfterLevels = cl.Levels };
+        if (cl.ReportFile != null)
+        {
+            var report = new LevelReport(cl.ReportFile);
+            player.RewardPaid += report.Write;
+        }
+        return player;
+    }
+
     private static int RunWindow(CommandLine cl)
     {
         var host = new WindowHost(Options(cl));
         host.Start(new WoolworkGame());
         if (!OpenGameData(host)) return 1;
+        StartAutoplay(host, cl);
         using var stats = cl.StatsFile == null ? null : FrameStats.Open(cl.StatsFile, line => Console.Error.WriteLine($"woolwork: {line}"));
         var screenshot = cl.ScreenshotFile == null ? null : new Screenshot(cl.ScreenshotFile, cl.ScreenshotAt);
         try
