@@ -6,6 +6,7 @@ using Woolwork.Engine.Rendering;
 using Woolwork.Game.Data;
 using Woolwork.Game.Play;
 using Woolwork.Game.Scene;
+using Woolwork.Game.Screens;
 
 namespace Woolwork.Bench.Play;
 
@@ -52,8 +53,8 @@ public sealed class WoolBench : IBenchmark
         }
         yield return new Figure("wool.mesh-writes", "per track per frame (most)", writes);
         int handles = control.curvedRopes.Sum(r => r.GetComponent<ModelMeshEditor>()!.positionObjList.Count);
-        bool allMoving = control.curvedRopes.All(r => r.move && r.SceneObject.ActiveSelf);
-        yield return new Figure("wool.handles", allMoving ? "objects (all active)" : "objects (NOT all active)", [handles]);
+        bool allMoving = control.curvedRopes.All(r => r.move && r.SceneObject.ActiveSelf) && control.touchdown && control.Round;
+        yield return new Figure("wool.handles", allMoving ? "objects (all active, finger held)" : "objects (NOT all active and held)", [handles]);
         host.Quit();
     }
 
@@ -66,9 +67,12 @@ public sealed class WoolBench : IBenchmark
         level.Tracks = Enumerable.Repeat(GameManager.Instance.controlData.MaxNumber, Tracks).ToList();
         host.RunSeconds(0.3f);
         var control = GameControl.Instance;
-        control.ShowItems();
-        GameManager.Instance.state = GameState.Wool;
-        MessageCenter.Instance.add_message(new s_message(GameControl.MessageGameStart));
+        var menu = GameManager.Instance.uiParents.SceneObject.GetComponentInChildren<MainUI>()!;
+        var play = menu.tapToStart.SceneObject.RectTransform!;
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        play.GetWorldCorners(corners);
+        var centre = (corners[0] + corners[2]) * 0.5f;
+        host.Tap(centre.X, centre.Y);
         host.RunFrames(2);
         float x = Camera.Main!.WorldToScreenPoint(System.Numerics.Vector3.Zero).X;
         host.Down(x, 700f);
