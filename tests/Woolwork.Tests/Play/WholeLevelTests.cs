@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Woolwork.Engine.Rendering;
-using Woolwork.Engine.Scene;
 using Woolwork.Game.Play;
 using Woolwork.Game.Screens;
 using Xunit.Abstractions;
