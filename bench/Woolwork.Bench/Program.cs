@@ -1,6 +1,7 @@
 using Woolwork.Bench.Engine;
 using Woolwork.Bench.Game;
 using Woolwork.Bench.Harness;
+using Woolwork.Bench.Play;
 using Woolwork.Bench.Tweening;
 using Woolwork.Bench.Window;
 
@@ -10,7 +11,10 @@ var benchmarks = new IBenchmark[]
 {
     new EngineFrameBench(),
     new StartupBench(),
+    new PlayThroughBench(),
+    new MemoryBench(),
     new TweenBench(),
+    new WoolBench(),
     new WindowFrameBench(),
 };
 

@@ -1,9 +1,8 @@
+using Woolwork.Desktop.Autoplay;
 using Woolwork.Desktop.Cli;
-using Woolwork.Desktop.Replay;
+using Woolwork.Desktop.Hardening;
 using Woolwork.Desktop.Window;
 using Woolwork.Engine.Hosting;
-using Woolwork.Engine.Input;
-using Woolwork.Engine.Timing;
 using Woolwork.Game.Data;
 using Woolwork.Game.Scene;
 
@@ -22,6 +21,8 @@ public static class Program
         if (cl.Validate) return ValidateCommand.Run(cl.ContentDir, Console.Out, Console.Error);
         try
         {
+            if (cl.MonkeySeed is { } seed) return MonkeyRun.Run(seed, Options(cl), cl.Events, cl.Seconds, Console.Out);
+            if (cl.SoakRounds is { } rounds) return RunSoak(cl, rounds);
             return cl.Headless ? RunHeadless(cl) : RunWindow(cl);
         }
         catch (Exception e)
@@ -51,12 +52,11 @@ public static class Program
         var host = new HeadlessHost(Options(cl));
         host.Start(new WoolworkGame());
         if (!OpenGameData(host)) return 1;
-        var replay = OpenReplay(cl, host.Send);
+        StartAutoplay(host, cl);
         float limit = cl.Seconds ?? float.PositiveInfinity;
         float played = 0f;
         while (host.IsRunning && played < limit)
         {
-            replay?.Feed(Time.UnscaledElapsed);
             host.RunFrame(host.Step);
             played += host.Step;
         }
@@ -64,18 +64,45 @@ public static class Program
         return 0;
     }
 
+    private static int RunSoak(CommandLine cl, int rounds)
+    {
+        var host = new HeadlessHost(Options(cl));
+        host.Start(new WoolworkGame());
+        if (!OpenGameData(host)) return 1;
+        var soak = new SoakRun();
+        var broken = soak.Run(host, rounds);
+        host.Quit();
+        foreach (var round in soak.Rounds)
+            Console.Out.WriteLine($"soak round {round.Number}: {round.ResidentMb:0.0} MB resident, {round.Objects} live objects");
+        foreach (var line in broken) Console.Error.WriteLine($"woolwork: soak: {line}");
+        return broken.Count == 0 ? 0 : 1;
+    }
+
+    /// <summary>The autoplay player or the replay, when asked for, with the report lines.</summary>
+    private static AutoPlayer? StartAutoplay(GameHost host, CommandLine cl)
+    {
+        if (cl.ReplayFile != null) ReplayPlayer.Load(cl.ReplayFile).Attach(host);
+        if (!cl.Autoplay) return null;
+        var player = new AutoPlayer(host) { QuitAfterLevels = cl.Levels };
+        if (cl.ReportFile != null)
+        {
+            var report = new LevelReport(cl.ReportFile);
+            player.RewardPaid += report.Write;
+        }
+        return player;
+    }
+
     private static int RunWindow(CommandLine cl)
     {
         var host = new WindowHost(Options(cl));
         host.Start(new WoolworkGame());
         if (!OpenGameData(host)) return 1;
+        StartAutoplay(host, cl);
         using var stats = cl.StatsFile == null ? null : FrameStats.Open(cl.StatsFile, line => Console.Error.WriteLine($"woolwork: {line}"));
         var screenshot = cl.ScreenshotFile == null ? null : new Screenshot(cl.ScreenshotFile, cl.ScreenshotAt);
-        var replay = OpenReplay(cl, host.Send);
         try
         {
-            new WindowLoop(host, cl.FixedStep, cl.Seconds ?? float.PositiveInfinity, stats, screenshot,
-                replay == null ? null : () => replay.Feed(Time.UnscaledElapsed)).Run();
+            new WindowLoop(host, cl.FixedStep, cl.Seconds ?? float.PositiveInfinity, stats, screenshot).Run();
         }
         finally
         {
@@ -88,9 +115,6 @@ public static class Program
         }
         return 0;
     }
-
-    private static ReplayFeeder? OpenReplay(CommandLine cl, Action<InputEvent> send) =>
-        cl.ReplayFile == null ? null : new ReplayFeeder(ReplayFile.Read(cl.ReplayFile, line => Console.Error.WriteLine($"woolwork: {line}")), send);
 
     // Data hook: the tables are required, so the game loads them (and the saved record) before
     // its first frame and stops with one line naming the file when one is missing or broken.

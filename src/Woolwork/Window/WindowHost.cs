@@ -12,12 +12,11 @@ namespace Woolwork.Desktop.Window;
 /// Runs the game in a desktop window: the mouse is the finger, the keyboard gives the development
 /// keys, the window's size is the screen's (a resize refits the canvases and keeps the cameras'
 /// field of view in step with the new shape), minimising or losing focus hides the game and
-/// closing the window quits it. Audio sources sound through the default sound device, if any. Other players (replays, the autoplay player) can feed events
-/// with <see cref="Send"/>; they are delivered after the mouse's in the next frame.
+/// closing the window quits it. Audio sources sound through the default sound device, if any.
+/// Drivers (the autoplay player, replays) inject their events ahead of the mouse's.
 /// </summary>
 public sealed class WindowHost : GameHost
 {
-    private readonly List<InputEvent> sent = new();
     private readonly MouseFinger finger = new();
     private readonly VisibilityWatch visibility = new();
     private FrameRenderer? renderer;
@@ -46,8 +45,6 @@ public sealed class WindowHost : GameHost
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
-    public void Send(InputEvent e) => sent.Add(e);
-
     protected override void CollectInput(List<InputEvent> into)
     {
         if (Raylib.IsWindowResized()) Resized(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -55,8 +52,6 @@ public sealed class WindowHost : GameHost
         if (visible) finger.Collect(into, Screen.Height);
         else finger.Lift(into);
         KeyboardReader.Collect(into);
-        into.AddRange(sent);
-        sent.Clear();
         if (visible != Application.IsVisible) SetVisible(visible);
         audio?.Update();
     }

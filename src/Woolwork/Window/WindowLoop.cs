@@ -7,10 +7,8 @@ namespace Woolwork.Desktop.Window;
 /// Steps the window host until it quits: the window is closed, the game quits, the --seconds
 /// limit or the screenshot is reached. A frame lasts the wall time since the previous one (at
 /// most a quarter second, so a stall does not leap the game ahead) or the fixed step.
-/// <paramref name="beforeFrame"/> runs before each frame: players that feed input (a replay, the
-/// autoplay player) hook in there.
 /// </summary>
-internal sealed class WindowLoop(WindowHost host, float? fixedStep, float seconds, FrameStats? stats, Screenshot? screenshot, Action? beforeFrame = null)
+internal sealed class WindowLoop(WindowHost host, float? fixedStep, float seconds, FrameStats? stats, Screenshot? screenshot)
 {
     private const float LongestStep = 0.25f;
 
@@ -30,7 +28,6 @@ internal sealed class WindowLoop(WindowHost host, float? fixedStep, float second
             long start = Stopwatch.GetTimestamp();
             float step = fixedStep ?? (last == 0 ? 1f / FrameCap.FramesPerSecond : MathF.Min(LongestStep, (float)Stopwatch.GetElapsedTime(last, start).TotalSeconds));
             last = start;
-            beforeFrame?.Invoke();
             host.RunFrame(step);
             stats?.Record(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             if (screenshot is { Taken: true } || Time.UnscaledElapsed + 1e-4f >= seconds) host.Quit();

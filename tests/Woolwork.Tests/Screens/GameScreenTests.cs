@@ -78,9 +78,10 @@ public class GameScreenTests
         Assert.Equal(bow, first.GetComponent<PoolTag>()!.path);
         Assert.Equal("1", ui.bodyText[0].Text);
         Assert.True(ui.pointBody);
+        // Spawned under the finger; the controller's drag step of the same frame holds it up and to the right.
         var onScreen = camera.WorldToScreenPoint(first.Transform.Position);
-        Assert.Equal(finger.X, onScreen.X, 1);
-        Assert.Equal(finger.Y, onScreen.Y, 1);
+        Assert.Equal(finger.X + GameControl.Instance.offsetX, onScreen.X, 1);
+        Assert.Equal(finger.Y + GameControl.Instance.offsetY, onScreen.Y, 1);
         rig.Up(finger);
 
         rig.Down(Entry(ui, 0));
