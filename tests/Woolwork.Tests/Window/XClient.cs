@@ -1,0 +1,104 @@
+using System.Runtime.InteropServices;
+
+namespace Woolwork.Tests.Window;
+
+/// <summary>A second X connection, as a window manager or another program would have: it can ask a window to close and move the focus.</summary>
+internal sealed class XClient : IDisposable
+{
+    private const string X11 = "libX11.so.6";
+    private const int ClientMessage = 33;
+    private const int RevertToParent = 2;
+
+    [StructLayout(LayoutKind.Explicit, Size = 192)]
+    private struct ClientMessageEvent
+    {
+        [FieldOffset(0)] public int Type;
+        [FieldOffset(16)] public int SendEvent;
+        [FieldOffset(24)] public nint Display;
+        [FieldOffset(32)] public nuint Window;
+        [FieldOffset(40)] public nuint MessageType;
+        [FieldOffset(48)] public int Format;
+        [FieldOffset(56)] public nint Data0;
+        [FieldOffset(64)] public nint Data1;
+    }
+
+    private readonly nint display;
+
+    public XClient()
+    {
+        display = XOpenDisplay(null);
+        if (display == 0) throw new InvalidOperationException("no X display");
+    }
+
+    /// <summary>The top-level window with this title (the newest, when several have it).</summary>
+    public nuint FindWindow(string title)
+    {
+        XQueryTree(display, XDefaultRootWindow(display), out _, out _, out nint children, out uint count);
+        try
+        {
+            for (int i = (int)count - 1; i >= 0; i--)
+            {
+                var w = (nuint)Marshal.ReadIntPtr(children, i * IntPtr.Size);
+                if (XFetchName(display, w, out nint name) != 0 && name != 0)
+                {
+                    string? text = Marshal.PtrToStringAnsi(name);
+                    XFree(name);
+                    if (text == title) return w;
+                }
+            }
+        }
+        finally
+        {
+            if (children != 0) XFree(children);
+        }
+        throw new InvalidOperationException($"no window titled '{title}'");
+    }
+
+    /// <summary>What a window manager sends when the user clicks the close box.</summary>
+    public void AskToClose(nuint window)
+    {
+        var e = new ClientMessageEvent
+        {
+            Type = ClientMessage,
+            SendEvent = 1,
+            Display = display,
+            Window = window,
+            MessageType = XInternAtom(display, "WM_PROTOCOLS", 0),
+            Format = 32,
+            Data0 = (nint)XInternAtom(display, "WM_DELETE_WINDOW", 0),
+        };
+        XSendEvent(display, window, 0, 0, ref e);
+        XFlush(display);
+    }
+
+    /// <summary>A plain window of this connection, mapped, to take the focus away to.</summary>
+    public nuint OtherWindow()
+    {
+        var w = XCreateSimpleWindow(display, XDefaultRootWindow(display), 0, 0, 50, 50, 0, 0, 0);
+        XMapWindow(display, w);
+        XSync(display, 0);
+        return w;
+    }
+
+    public void Focus(nuint window)
+    {
+        XSetInputFocus(display, window, RevertToParent, 0);
+        XSync(display, 0);
+    }
+
+    public void Dispose() => XCloseDisplay(display);
+
+    [DllImport(X11, CharSet = CharSet.Ansi)] private static extern nint XOpenDisplay(string? name);
+    [DllImport(X11)] private static extern int XCloseDisplay(nint display);
+    [DllImport(X11)] private static extern int XQueryTree(nint display, nuint window, out nuint root, out nuint parent, out nint children, out uint count);
+    [DllImport(X11)] private static extern int XFetchName(nint display, nuint window, out nint name);
+    [DllImport(X11)] private static extern int XFree(nint data);
+    [DllImport(X11, CharSet = CharSet.Ansi)] private static extern nuint XInternAtom(nint display, string name, int onlyIfExists);
+    [DllImport(X11)] private static extern int XSendEvent(nint display, nuint window, int propagate, nint mask, ref ClientMessageEvent e);
+    [DllImport(X11)] private static extern int XFlush(nint display);
+    [DllImport(X11)] private static extern int XSync(nint display, int discard);
+    [DllImport(X11)] private static extern nuint XDefaultRootWindow(nint display);
+    [DllImport(X11)] private static extern nuint XCreateSimpleWindow(nint display, nuint parent, int x, int y, uint w, uint h, uint border, nuint borderColor, nuint background);
+    [DllImport(X11)] private static extern int XMapWindow(nint display, nuint window);
+    [DllImport(X11)] private static extern int XSetInputFocus(nint display, nuint window, int revertTo, nuint time);
+}
