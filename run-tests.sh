@@ -6,7 +6,8 @@ cd "$(dirname "$0")"
 
 # What the window tests need, as (test, Debian package) pairs: a virtual X server, Mesa's
 # software OpenGL (the GL dispatch library, its GLX vendor library and the DRI driver the X server
-# renders with), the X libraries the window library loads, and the sound library.
+# renders with), the X libraries the window library loads, the sound library, and XTest (the
+# tests move the real pointer with it).
 missing=()
 libraries="$({ command -v ldconfig >/dev/null && ldconfig -p || /sbin/ldconfig -p; } 2>/dev/null || true)"
 need() { eval "$1" >/dev/null 2>&1 || missing+=("$2"); }
@@ -28,6 +29,7 @@ need "has_lib libXinerama.so.1" libxinerama1
 need "has_lib libXext.so.6" libxext6
 need "has_lib libXrender.so.1" libxrender1
 need "has_lib libasound.so.2" libasound2
+need "has_lib libXtst.so.6" libxtst6
 if ((${#missing[@]})); then
   sudo=""; [ "$(id -u)" -ne 0 ] && sudo="sudo"
   echo "Installing test dependencies: ${missing[*]}"

@@ -1,6 +1,7 @@
 using Woolwork.Desktop.Window;
 using Woolwork.Engine.Hosting;
 using Woolwork.Engine.Scene;
+using Woolwork.Engine.UI;
 
 namespace Woolwork.Tests.Window;
 
@@ -27,6 +28,40 @@ public sealed class WindowEventTests
         Assert.False(run.Host.IsRunning);
         Assert.Equal(1, QuitWatcher.QuitCalls);
         Assert.True(Woolwork.Engine.Timing.Time.UnscaledElapsed < 5f, "the loop ended at the close request, not at its time limit");
+    }
+
+    [WindowFact]
+    public void The_mouse_is_the_finger_with_y_from_the_bottom()
+    {
+        PointerEvents pad = null!;
+        using var run = new WindowRun(_ =>
+        {
+            var canvas = new SceneObject("Canvas", rectTransform: true);
+            canvas.AddComponent<Canvas>();
+            var o = new SceneObject("pad", rectTransform: true, parent: canvas.Transform);
+            o.RectTransform!.Stretch();
+            o.AddComponent<Image>();
+            pad = o.AddComponent<PointerEvents>();
+        });
+        var log = new List<string>();
+        pad.Down += e => log.Add($"down {e.Position.X:0} {e.Position.Y:0}");
+        pad.Dragged += e => log.Add($"drag {e.Position.X:0} {e.Position.Y:0}");
+        pad.Up += e => log.Add($"up {e.Position.X:0} {e.Position.Y:0}");
+        using var x = new XClient();
+        var window = x.FindWindow(NativeWindow.Title);
+
+        x.MovePointer(window, 100, 200);
+        run.Frames(2);
+        x.LeftButton(down: true);
+        run.Frames(2);
+        x.MovePointer(window, 300, 700);
+        run.Frames(2);
+        x.LeftButton(down: false);
+        run.Frames(2);
+        x.MovePointer(window, 50, 50);
+        run.Frames(2);
+
+        Assert.Equal(["down 100 760", "drag 300 260", "up 300 260"], log);
     }
 
     [WindowFact]

@@ -2,7 +2,10 @@ using System.Runtime.InteropServices;
 
 namespace Woolwork.Tests.Window;
 
-/// <summary>A second X connection, as a window manager or another program would have: it can ask a window to close and move the focus.</summary>
+/// <summary>
+/// A second X connection, as a window manager, another program or the user's hand would have:
+/// it asks a window to close, moves the focus, and drives the real pointer (XTest).
+/// </summary>
 internal sealed class XClient : IDisposable
 {
     private const string X11 = "libX11.so.6";
@@ -86,6 +89,21 @@ internal sealed class XClient : IDisposable
         XSync(display, 0);
     }
 
+    /// <summary>Moves the real pointer to a point of a window (window pixels, origin top-left), as a hand on the mouse would.</summary>
+    public void MovePointer(nuint window, int x, int y)
+    {
+        XTranslateCoordinates(display, window, XDefaultRootWindow(display), x, y, out int rx, out int ry, out _);
+        XTestFakeMotionEvent(display, -1, rx, ry, 0);
+        XSync(display, 0);
+    }
+
+    /// <summary>Presses or releases the left mouse button.</summary>
+    public void LeftButton(bool down)
+    {
+        XTestFakeButtonEvent(display, 1, down ? 1 : 0, 0);
+        XSync(display, 0);
+    }
+
     public void Dispose() => XCloseDisplay(display);
 
     [DllImport(X11, CharSet = CharSet.Ansi)] private static extern nint XOpenDisplay(string? name);
@@ -100,5 +118,8 @@ internal sealed class XClient : IDisposable
     [DllImport(X11)] private static extern nuint XDefaultRootWindow(nint display);
     [DllImport(X11)] private static extern nuint XCreateSimpleWindow(nint display, nuint parent, int x, int y, uint w, uint h, uint border, nuint borderColor, nuint background);
     [DllImport(X11)] private static extern int XMapWindow(nint display, nuint window);
+    [DllImport(X11)] private static extern int XTranslateCoordinates(nint display, nuint from, nuint to, int x, int y, out int toX, out int toY, out nuint child);
+    [DllImport("libXtst.so.6")] private static extern int XTestFakeMotionEvent(nint display, int screen, int x, int y, nuint delay);
+    [DllImport("libXtst.so.6")] private static extern int XTestFakeButtonEvent(nint display, uint button, int isPress, nuint delay);
     [DllImport(X11)] private static extern int XSetInputFocus(nint display, nuint window, int revertTo, nuint time);
 }
