@@ -22,7 +22,7 @@ internal sealed class VirtualDisplay : IDisposable
         problem = null;
         int n = 98;
         while (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) n++;
-        var start = new ProcessStartInfo("Xvfb", [$":{n}", "-screen", "0", "1200x2000x24", "-nolisten", "tcp"])
+        var start = new ProcessStartInfo("Xvfb", [$":{n}", "-screen", "0", "1200x2000x24", "-nolisten", "tcp", "-noreset"])
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,

@@ -13,8 +13,8 @@ internal static class NativeWindow
     /// <summary>Opens the window; returns why it could not, or null.</summary>
     public static string? Open(int width, int height)
     {
-        var problem = DisplayProbe.Problem();
-        if (problem != null) return problem;
+        using var probe = DisplayProbe.Connect(out var problem);
+        if (probe == null) return problem;
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, Title);
