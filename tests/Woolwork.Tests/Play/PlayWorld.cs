@@ -34,6 +34,8 @@ public sealed class PlayWorld : IDisposable
         Test = new TestHost(new WoolworkGame(), new() { FixedStep = step });
         level?.Invoke(Level);
         Test.Host.RunFrames(1);
+        // The tests stand in for the game screen: the main menu's tap area must not cover the press area.
+        foreach (var screen in GameManager.Instance.uiParents.Children) screen.SceneObject.SetActive(false);
         MessageCenter.Instance.add_handle(new Spy(Messages));
         RunSeconds(0.2f);
     }

@@ -78,9 +78,12 @@ public class GameScreenTests
         Assert.Equal(bow, first.GetComponent<PoolTag>()!.path);
         Assert.Equal("1", ui.bodyText[0].Text);
         Assert.True(ui.pointBody);
+        // Put under the finger when spawned; the level controller's drag step of the same frame
+        // then holds it up and to the right of the finger.
         var onScreen = camera.WorldToScreenPoint(first.Transform.Position);
-        Assert.Equal(finger.X, onScreen.X, 1);
-        Assert.Equal(finger.Y, onScreen.Y, 1);
+        var control = GameControl.Instance;
+        Assert.Equal(finger.X + control.offsetX, onScreen.X, 1);
+        Assert.Equal(finger.Y + control.offsetY, onScreen.Y, 1);
         rig.Up(finger);
 
         rig.Down(Entry(ui, 0));
