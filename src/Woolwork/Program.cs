@@ -1,3 +1,4 @@
+using Woolwork.Desktop.Autoplay;
 using Woolwork.Desktop.Cli;
 using Woolwork.Desktop.Window;
 using Woolwork.Engine.Hosting;
@@ -48,6 +49,7 @@ public static class Program
         var host = new HeadlessHost(Options(cl));
         host.Start(new WoolworkGame());
         if (!OpenGameData(host)) return 1;
+        StartAutoplay(host, cl);
         float limit = cl.Seconds ?? float.PositiveInfinity;
         float played = 0f;
         while (host.IsRunning && played < limit)
@@ -59,11 +61,26 @@ public static class Program
         return 0;
     }
 
+    /// <summary>The autoplay player or the replay, when asked for, with the report lines.</summary>
+    private static AutoPlayer? StartAutoplay(GameHost host, CommandLine cl)
+    {
+        if (cl.ReplayFile != null) ReplayPlayer.Load(cl.ReplayFile).Attach(host);
+        if (!cl.Autoplay) return null;
+        var player = new AutoPlayer(host) { QuitAfterLevels = cl.Levels };
+        if (cl.ReportFile != null)
+        {
+            var report = new LevelReport(cl.ReportFile);
+            player.RewardPaid += report.Write;
+        }
+        return player;
+    }
+
     private static int RunWindow(CommandLine cl)
     {
         var host = new WindowHost(Options(cl));
         host.Start(new WoolworkGame());
         if (!OpenGameData(host)) return 1;
+        StartAutoplay(host, cl);
         using var stats = cl.StatsFile == null ? null : FrameStats.Open(cl.StatsFile, line => Console.Error.WriteLine($"woolwork: {line}"));
         var screenshot = cl.ScreenshotFile == null ? null : new Screenshot(cl.ScreenshotFile, cl.ScreenshotAt);
         try

@@ -13,6 +13,7 @@ namespace Woolwork.Engine.Hosting;
 public class GameHost
 {
     private readonly List<InputEvent> frameInput = new();
+    private readonly List<InputEvent> injected = new();
 
     private readonly Action draw;
 
@@ -54,13 +55,26 @@ public class GameHost
         yield return Options.BuiltInAssets ?? ResourceStore.FindBuiltInAssets();
     }
 
+    /// <summary>Raised before each frame gathers its input; drivers (the autoplay player, replays) inject then.</summary>
+    public event Action? BeforeFrame;
+
+    /// <summary>Raised after each frame; observers (reports, checks) read the game's state then.</summary>
+    public event Action? AfterFrame;
+
+    /// <summary>Queues an input event for the next frame, ahead of the events the host itself collects.</summary>
+    public void Inject(InputEvent e) => injected.Add(e);
+
     /// <summary>One frame of <paramref name="unscaledDelta"/> seconds.</summary>
     public void RunFrame(float unscaledDelta)
     {
         if (!IsRunning) return;
+        BeforeFrame?.Invoke();
         frameInput.Clear();
+        frameInput.AddRange(injected);
+        injected.Clear();
         CollectInput(frameInput);
         World.Frame(unscaledDelta, frameInput, draw);
+        AfterFrame?.Invoke();
         if (Application.QuitRequested) Quit();
     }
 

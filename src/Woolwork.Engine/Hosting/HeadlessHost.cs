@@ -9,18 +9,15 @@ namespace Woolwork.Engine.Hosting;
 /// </summary>
 public class HeadlessHost : GameHost
 {
-    private readonly List<InputEvent> pending = new();
-
     public HeadlessHost(HostOptions? options = null) : base(options ?? new HostOptions()) { }
 
     public float Step => Options.FixedStep ?? 1f / 60f;
 
-    public void Down(float x, float y) => pending.Add(InputEvent.Down(x, y));
-    public void Move(float x, float y) => pending.Add(InputEvent.Move(x, y));
-    public void Up(float x, float y) => pending.Add(InputEvent.Up(x, y));
-    public void KeyDown(Key key) => pending.Add(InputEvent.Press(key));
-    public void KeyUp(Key key) => pending.Add(InputEvent.Release(key));
-    public void Send(InputEvent e) => pending.Add(e);
+    public void Down(float x, float y) => Inject(InputEvent.Down(x, y));
+    public void Move(float x, float y) => Inject(InputEvent.Move(x, y));
+    public void Up(float x, float y) => Inject(InputEvent.Up(x, y));
+    public void KeyDown(Key key) => Inject(InputEvent.Press(key));
+    public void KeyUp(Key key) => Inject(InputEvent.Release(key));
 
     /// <summary>A key pressed and released within one frame.</summary>
     public void PressKey(Key key)
@@ -28,12 +25,6 @@ public class HeadlessHost : GameHost
         KeyDown(key);
         RunFrames(1);
         KeyUp(key);
-    }
-
-    protected override void CollectInput(List<InputEvent> into)
-    {
-        into.AddRange(pending);
-        pending.Clear();
     }
 
     public void RunFrames(int frames)

@@ -1,0 +1,84 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+using Woolwork.Engine.Hosting;
+using Woolwork.Engine.Input;
+using Woolwork.Engine.Timing;
+
+namespace Woolwork.Desktop.Autoplay;
+
+/// <summary>
+/// Feeds recorded pointer and key events into the game at their game times. One JSON object per
+/// line: {"t":S,"type":"down"|"move"|"up","x":PX,"y":PX} or {"t":S,"type":"key","key":"Space"};
+/// screen pixels with the origin at the bottom left. A key event is a press and its release.
+/// </summary>
+public sealed class ReplayPlayer
+{
+    private readonly List<(float Time, InputEvent Event)> events;
+    private int next;
+
+    private ReplayPlayer(List<(float, InputEvent)> events) => this.events = events;
+
+    /// <summary>Reads a replay file; a line it cannot use is reported as "line N: problem".</summary>
+    public static ReplayPlayer Load(string path)
+    {
+        var events = new List<(float, InputEvent)>();
+        int number = 0;
+        foreach (var line in File.ReadLines(path))
+        {
+            number++;
+            if (string.IsNullOrWhiteSpace(line)) continue;
+            try
+            {
+                foreach (var e in Parse(line)) events.Add(e);
+            }
+            catch (Exception e) when (e is JsonException or FormatException or KeyNotFoundException or InvalidOperationException)
+            {
+                throw new FormatException($"replay '{path}' line {number}: {e.Message}");
+            }
+        }
+        // Stable: events of one time keep their file order.
+        return new ReplayPlayer(events.Select((e, i) => (e, i)).OrderBy(x => x.e.Item1).ThenBy(x => x.i).Select(x => x.e).ToList());
+    }
+
+    private static IEnumerable<(float, InputEvent)> Parse(string line)
+    {
+        using var doc = JsonDocument.Parse(line);
+        var root = doc.RootElement;
+        float t = root.GetProperty("t").GetSingle();
+        if (!float.IsFinite(t) || t < 0) throw new FormatException("\"t\" must be a time of at least 0");
+        string type = root.GetProperty("type").GetString() ?? "";
+        if (type == "key")
+        {
+            string name = root.GetProperty("key").GetString() ?? "";
+            if (!Enum.TryParse<Key>(name, ignoreCase: false, out var key) || key == Key.None)
+                throw new FormatException($"unknown key '{name}'");
+            return [(t, InputEvent.Press(key)), (t, InputEvent.Release(key))];
+        }
+        var at = new Vector2(root.GetProperty("x").GetSingle(), root.GetProperty("y").GetSingle());
+        if (!float.IsFinite(at.X) || !float.IsFinite(at.Y)) throw new FormatException("\"x\" and \"y\" must be numbers");
+        var kind = type switch
+        {
+            "down" => InputEventKind.PointerDown,
+            "move" => InputEventKind.PointerMove,
+            "up" => InputEventKind.PointerUp,
+            _ => throw new FormatException($"unknown type '{type}' (down, move, up or key)"),
+        };
+        return [(t, new InputEvent(kind, at))];
+    }
+
+    public int Count => events.Count;
+
+    public void Attach(GameHost host) => host.BeforeFrame += () => Feed(host);
+
+    private void Feed(GameHost host)
+    {
+        while (next < events.Count && events[next].Time <= Time.Elapsed + 1e-5f)
+        {
+            var e = events[next++].Event;
+            host.Inject(e);
+            // A key's release waits for the next frame, so the game sees the press.
+            if (e.Kind == InputEventKind.KeyDown) break;
+        }
+    }
+}
