@@ -9,6 +9,8 @@ var benchmarks = new IBenchmark[]
 {
     new EngineFrameBench(),
     new StartupBench(),
+    new PlayThroughBench(),
+    new MemoryBench(),
     new TweenBench(),
 };
 

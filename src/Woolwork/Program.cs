@@ -1,5 +1,6 @@
 using Woolwork.Desktop.Autoplay;
 using Woolwork.Desktop.Cli;
+using Woolwork.Desktop.Hardening;
 using Woolwork.Desktop.Window;
 using Woolwork.Engine.Hosting;
 using Woolwork.Game.Data;
@@ -20,6 +21,8 @@ public static class Program
         if (cl.Validate) return ValidateCommand.Run(cl.ContentDir, Console.Out, Console.Error);
         try
         {
+            if (cl.MonkeySeed is { } seed) return MonkeyRun.Run(seed, Options(cl), cl.Events, cl.Seconds, Console.Out);
+            if (cl.SoakRounds is { } rounds) return RunSoak(cl, rounds);
             return cl.Headless ? RunHeadless(cl) : RunWindow(cl);
         }
         catch (Exception e)
@@ -59,6 +62,20 @@ public static class Program
         }
         host.Quit();
         return 0;
+    }
+
+    private static int RunSoak(CommandLine cl, int rounds)
+    {
+        var host = new HeadlessHost(Options(cl));
+        host.Start(new WoolworkGame());
+        if (!OpenGameData(host)) return 1;
+        var soak = new SoakRun();
+        var broken = soak.Run(host, rounds);
+        host.Quit();
+        foreach (var round in soak.Rounds)
+            Console.Out.WriteLine($"soak round {round.Number}: {round.ResidentMb:0.0} MB resident, {round.Objects} live objects");
+        foreach (var line in broken) Console.Error.WriteLine($"woolwork: soak: {line}");
+        return broken.Count == 0 ? 0 : 1;
     }
 
     /// <summary>The autoplay player or the replay, when asked for, with the report lines.</summary>

@@ -29,6 +29,13 @@ public sealed class TweenRunner
         }
     }
 
+    /// <summary>Adds every live top-level tween to <paramref name="into"/>; for checks, not for the frame.</summary>
+    public void CollectLive(List<Tween> into)
+    {
+        foreach (var t in active) if (IsLiveTopLevel(t)) into.Add(t);
+        foreach (var t in added) if (IsLiveTopLevel(t)) into.Add(t);
+    }
+
     private static bool IsLiveTopLevel(Tween t) => !t.IsKilled && t.Parent == null;
 
     internal void Add(Tween tween)

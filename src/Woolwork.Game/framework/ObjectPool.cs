@@ -16,7 +16,8 @@ public sealed class ObjectPool
 
     public static ObjectPool Instance => instance ??= new ObjectPool();
 
-    private readonly Dictionary<string, Queue<SceneObject>> pools = new(StringComparer.Ordinal);
+    /// <summary>Waiting objects by the resource path they were made from.</summary>
+    public readonly Dictionary<string, Queue<SceneObject>> pools = new(StringComparer.Ordinal);
 
     /// <summary>An object for <paramref name="_path"/> under <paramref name="_parent"/>, reused when one waits; null when the resource is missing.</summary>
     public SceneObject? Create(string _path, Transform? _parent)

@@ -19,6 +19,8 @@ public sealed record CommandLine
     public float ScreenshotAt { get; init; }
     public string? StatsFile { get; init; }
     public int? MonkeySeed { get; init; }
+    public long? Events { get; init; }
+    public int? SoakRounds { get; init; }
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
     public bool KeepLogOn { get; init; }
@@ -54,6 +56,8 @@ public sealed record CommandLine
                     "--at" => cl with { ScreenshotAt = NonNegativeFloat(a, Next()) },
                     "--stats" => cl with { StatsFile = Next() },
                     "--monkey" => cl with { MonkeySeed = Int(a, Next()), Headless = true },
+                    "--events" => cl with { Events = PositiveInt(a, Next()) },
+                    "--soak" => cl with { SoakRounds = PositiveInt(a, Next()), Headless = true },
                     "--size" => WithSize(cl, Next()),
                     "--log" => cl with { KeepLogOn = true },
                     _ => throw new FormatException($"unknown option '{a}'"),
