@@ -1,6 +1,7 @@
 using Woolwork.Bench.Engine;
 using Woolwork.Bench.Game;
 using Woolwork.Bench.Harness;
+using Woolwork.Bench.Play;
 using Woolwork.Bench.Tweening;
 
 // Prints one line per figure: "name: MEDIAN UNIT (min MIN, max MAX)". Names on the command line
@@ -12,6 +13,7 @@ var benchmarks = new IBenchmark[]
     new PlayThroughBench(),
     new MemoryBench(),
     new TweenBench(),
+    new WoolBench(),
 };
 
 var filters = args;

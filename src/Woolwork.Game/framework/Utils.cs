@@ -103,17 +103,6 @@ public static partial class Utils
     }
 
     /// <summary>A world point as a position on the canvas, from its lower-left corner.</summary>
-    public static Vector2 WorldToUIPosition(RectTransform _canvasRect, Camera _camera, Vector3 _worldPosition)
-    {
-        var screen = _camera.WorldToScreenPoint(_worldPosition);
-        float x = screen.X / Screen.Width;
-        float y = screen.Y / Screen.Height;
-        if (screen.Z < 0f)
-        {
-            x = -x;
-            y = -y;
-        }
-        var size = _canvasRect.Size;
-        return new Vector2(x * size.X, y * size.Y);
-    }
+    public static Vector2 WorldToUIPosition(RectTransform _canvasRect, Camera _camera, Vector3 _worldPosition) =>
+        CanvasSpace.WorldToCanvasPoint(_canvasRect, _camera, _worldPosition);
 }

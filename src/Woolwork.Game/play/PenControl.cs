@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Frame;
-using Woolwork.Engine.Maths;
 using Woolwork.Engine.Physics;
 using Woolwork.Engine.Rendering;
 using Woolwork.Engine.Scene;

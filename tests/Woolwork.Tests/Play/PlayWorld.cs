@@ -1,9 +1,12 @@
 using System.Numerics;
 using Frame;
 using Woolwork.Engine.Rendering;
+using Woolwork.Engine.Scene;
 using Woolwork.Game.Data;
 using Woolwork.Game.Play;
 using Woolwork.Game.Scene;
+using Woolwork.Game.Screens;
+using Woolwork.Engine.UI;
 using Woolwork.Tests.Support;
 
 namespace Woolwork.Tests.Play;
@@ -29,13 +32,12 @@ public sealed class PlayWorld : IDisposable
     public List<string> Messages { get; } = new();
 
     /// <summary>Starts the scene; <paramref name="level"/> may rewrite the level record before the controller reads it.</summary>
-    public PlayWorld(Action<Level>? level = null, float step = Step)
+    public PlayWorld(Action<Level>? level = null, float step = Step, Action<GameManager>? configure = null)
     {
         Test = new TestHost(new WoolworkGame(), new() { FixedStep = step });
         level?.Invoke(Level);
+        configure?.Invoke(Manager);
         Test.Host.RunFrames(1);
-        // The tests stand in for the game screen: the main menu's tap area must not cover the press area.
-        foreach (var screen in GameManager.Instance.uiParents.Children) screen.SceneObject.SetActive(false);
         MessageCenter.Instance.add_handle(new Spy(Messages));
         RunSeconds(0.2f);
     }
@@ -46,31 +48,63 @@ public sealed class PlayWorld : IDisposable
 
     public void RunSeconds(float seconds) => Test.Host.RunSeconds(seconds);
 
-    /// <summary>What the game screen does when it opens, and "GameStart".</summary>
+    public MainUI Menu => Screen<MainUI>();
+    public GameUI Game => Screen<GameUI>();
+
+    /// <summary>The screen of that kind under the screen parent, shown or not.</summary>
+    public T Screen<T>() where T : Component =>
+        Manager.uiParents.SceneObject.GetComponentsInChildren<T>(includeInactive: true).Single();
+
+    /// <summary>A press and release at the centre of a UI element, a frame apart.</summary>
+    public void Tap(Component element)
+    {
+        var p = PointOf(element.SceneObject.RectTransform!);
+        Test.Host.Tap(p.X, p.Y);
+    }
+
+    public static Vector2 PointOf(RectTransform rect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        var centre = (corners[0] + corners[2]) * 0.5f;
+        return new Vector2(centre.X, centre.Y);
+    }
+
+    /// <summary>The main menu's tap to play: the game screen opens and "GameStart" is posted.</summary>
     public void BeginWool()
     {
-        Control.ShowItems();
-        Manager.state = GameState.Wool;
-        Post(GameControl.MessageGameStart);
+        Tap(Menu.tapToStart);
         RunFrames(2);
     }
 
-    /// <summary>The next button of the wool step.</summary>
-    public void BeginPaint()
+    /// <summary>The game screen's next button, once it shows; a step that has not shown it yet is told to.</summary>
+    public void Next()
     {
-        Post(GameControl.MessagePaintRope);
-        Manager.state = GameState.Paint;
-        RunFrames(2);
-    }
-
-    /// <summary>The next button of the paint step, with the screen's empty slot per place.</summary>
-    public void BeginDecoration()
-    {
-        Control.StepToDecoration();
-        foreach (var _ in Level.BodyId) Control.decorations.Add(null);
-        Manager.state = GameState.Decoration;
+        if (!Game.nextBtn.SceneObject.ActiveInHierarchy)
+        {
+            Post(RopeControl.MessageNextButton);
+            RunFrames(2);
+        }
+        Tap(Game.nextBtn);
         RunFrames(1);
     }
+
+    /// <summary>The game screen's home button: the main menu, the decorations cleared, the level restarted.</summary>
+    public void Home()
+    {
+        Tap(Game.homeBtn);
+        RunFrames(1);
+    }
+
+    /// <summary>The next button of the wool step: "PaintRope".</summary>
+    public void BeginPaint()
+    {
+        Next();
+        RunFrames(1);
+    }
+
+    /// <summary>The next button of the paint step: the decoration step with the screen's empty slot per place.</summary>
+    public void BeginDecoration() => Next();
 
     public void Post(string type, params int[] ints)
     {
@@ -83,6 +117,42 @@ public sealed class PlayWorld : IDisposable
 
     /// <summary>The screen x of the finger that points the strand's end at world x.</summary>
     public float FingerX(float worldX) => Camera.Main!.WorldToScreenPoint(new Vector3(worldX, 0f, 0f)).X;
+
+    /// <summary>The screen x of the finger that sends the pen to world x (the pen maps the finger at its rest depth).</summary>
+    public float PenFingerX(float worldX) => Camera.Main!.WorldToScreenPoint(PenControl.RestPosition with { X = worldX }).X;
+
+    /// <summary>Winds the tracks around world x <paramref name="x"/>: the strand's end goes there and rests.</summary>
+    public void WindAt(float x, float seconds)
+    {
+        Down(FingerX(x));
+        RunSeconds(seconds);
+        Up(FingerX(x));
+        RunSeconds(0.6f);
+    }
+
+    /// <summary>What a press on a decoration list entry does: a decoration for <paramref name="place"/> from the pool, right under the finger.</summary>
+    public SceneObject Spawn(int place, Vector2 finger, string? name = null)
+    {
+        var kind = GameData.Instance.decorations.array[Level.BodyId[place]];
+        var obj = ObjectPool.Instance.Create(Constant.Prefab_Decoration + kind.Path, Manager.commonParents)!;
+        obj.Name = name ?? place.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var camera = Camera.Main!;
+        float depth = camera.WorldToScreenPoint(new Vector3(0f, 0f, Level.BodyZ[place])).Z;
+        obj.Transform.Position = camera.ScreenToWorldPoint(new Vector3(finger, depth));
+        Move(finger.X, finger.Y);
+        Control.InitDecoration(place, obj);
+        return obj;
+    }
+
+    /// <summary>The finger position whose drag step puts a decoration at depth <paramref name="depth"/> on world (x, y).</summary>
+    public Vector2 FingerForDecoration(float x, float y, float depth)
+    {
+        var at = Camera.Main!.WorldToScreenPoint(WorldAtDepth(x, y, depth));
+        return new Vector2(at.X - Control.offsetX, at.Y - Control.offsetY);
+    }
+
+    /// <summary>The world point with x and y given whose screen depth is <paramref name="depth"/> (the camera looks along +z).</summary>
+    public static Vector3 WorldAtDepth(float x, float y, float depth) => new(x, y, depth + Camera.Main!.Transform.Position.Z);
 
     public float TrackX(int track) => Tuning.LeftPos + Tuning.LineInterval * track;
 

@@ -110,4 +110,24 @@ public class TrackRowTests
         // The seam columns share their positions with column 0, so they share its handles.
         Assert.True(editor.mesh.VertexCount > editor.positionObjList.Count);
     }
+
+    [Fact]
+    public void Quitting_logs_the_turns_without_the_extra_one_the_colours_and_the_filler_scales()
+    {
+        using var w = new PlayWorld();
+        w.Track(3).parIncreaseNum = 0.8f;
+        w.Track(4).parIncreaseNum = 0.3f;
+        w.Control.allColors[3] = 7;
+        w.Test.Host.Quit();
+
+        var zeros = Enumerable.Repeat("0", 23).ToArray();
+        var turns = (string[])zeros.Clone();
+        turns[3] = "4";
+        turns[4] = "1";
+        var colours = (string[])zeros.Clone();
+        colours[3] = "7";
+        Assert.Contains(w.Test.Lines, l => l.Text == "圈数： " + string.Join(",", turns));
+        Assert.Contains(w.Test.Lines, l => l.Text == "颜色： " + string.Join(",", colours));
+        Assert.Contains(w.Test.Lines, l => l.Text == "缩放比例： ");
+    }
 }

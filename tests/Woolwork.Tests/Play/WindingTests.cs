@@ -244,6 +244,11 @@ public class WindingTests
         Assert.False(w.Control.Round);
         Assert.False(sound.acDictionary.ContainsKey(idle));
         Assert.Equal(["QorviCallShake", "QorviShakeCancel"], device.Calls);
+
+        // A release cancels the vibration in every step.
+        w.Manager.state = GameState.Decoration;
+        w.Control.TouchUp();
+        Assert.Equal(["QorviCallShake", "QorviShakeCancel", "QorviShakeCancel"], device.Calls);
     }
 
     [Fact]

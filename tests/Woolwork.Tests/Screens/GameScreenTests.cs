@@ -78,12 +78,10 @@ public class GameScreenTests
         Assert.Equal(bow, first.GetComponent<PoolTag>()!.path);
         Assert.Equal("1", ui.bodyText[0].Text);
         Assert.True(ui.pointBody);
-        // Put under the finger when spawned; the level controller's drag step of the same frame
-        // then holds it up and to the right of the finger.
+        // Spawned under the finger; the controller's drag step of the same frame holds it up and to the right.
         var onScreen = camera.WorldToScreenPoint(first.Transform.Position);
-        var control = GameControl.Instance;
-        Assert.Equal(finger.X + control.offsetX, onScreen.X, 1);
-        Assert.Equal(finger.Y + control.offsetY, onScreen.Y, 1);
+        Assert.Equal(finger.X + GameControl.Instance.offsetX, onScreen.X, 1);
+        Assert.Equal(finger.Y + GameControl.Instance.offsetY, onScreen.Y, 1);
         rig.Up(finger);
 
         rig.Down(Entry(ui, 0));

@@ -19,6 +19,9 @@ public static class FieldMeshes
     /// <summary>Radius of the body core the wool winds on; the strand's end rests on it over an empty track.</summary>
     public const float BodyRadius = 0.5f;
 
+    /// <summary>Thickness of the wool strand: a few pixels on the reference screen.</summary>
+    public const float StrandRadius = 0.14f;
+
     /// <summary>
     /// The wool ring: a rounded tube cross-section turned round the mesh's own y axis in the 36
     /// spoke steps, so that at the track's rest rotation every vertex lies on a spoke ray.
@@ -70,7 +73,7 @@ public static class FieldMeshes
     /// <summary>The wool strand: unit length from its origin along its own -y, the way the strand fitting turns it.</summary>
     public static Mesh Strand()
     {
-        Vector2[] profile = [new(-1f, 0f), new(-1f, 0.09f), new(0f, 0.09f), new(0f, 0f)];
+        Vector2[] profile = [new(-1f, 0f), new(-1f, StrandRadius), new(0f, StrandRadius), new(0f, 0f)];
         return Lathe.Build(profile, 8, Lathe.Frame.AlongY, "Strand");
     }
 

@@ -26,6 +26,9 @@ public static class LevelPlayPrefabs
 
     public const float PickRadius = 0.6f;
 
+    /// <summary>Decorations are drawn this much larger than their authored parts, so they read well on a phone.</summary>
+    public const float LookScale = 1.3f;
+
     public static void Register(ResourceStore store)
     {
         FieldMaterials.Register(store);
@@ -50,7 +53,9 @@ public static class LevelPlayPrefabs
         var pick = new SceneObject("Pick", parent: root.Transform) { Tag = GameControl.DecorationTag };
         pick.Transform.LocalPosition = new Vector3(0f, 0f, -LookForward);
         pick.AddComponent<SphereCollider>().Radius = PickRadius;
-        DecorationLooks.Build(kind, pick.Transform);
+        var look = new SceneObject("Look", parent: pick.Transform).Transform;
+        look.LocalScale = new Vector3(LookScale);
+        DecorationLooks.Build(kind, look);
         return root;
     }
 
