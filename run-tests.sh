@@ -4,28 +4,45 @@
 set -euo pipefail
 cd "$(dirname "$0")"
 
-packages=()
-command -v Xvfb >/dev/null 2>&1 || packages+=(xvfb xauth)
-for lib in libGL.so.1 libX11.so.6 libXrandr.so.2 libXi.so.6 libXcursor.so.1 libXinerama.so.1 libasound.so.2; do
-  ldconfig -p 2>/dev/null | grep -q "$lib" || packages+=("$lib")
-done
-if ((${#packages[@]})); then
-  declare -A deb=([libGL.so.1]="libgl1 libgl1-mesa-dri libglx-mesa0" [libX11.so.6]=libx11-6 [libXrandr.so.2]=libxrandr2
-                  [libXi.so.6]=libxi6 [libXcursor.so.1]=libxcursor1 [libXinerama.so.1]=libxinerama1 [libasound.so.2]=libasound2)
-  install=()
-  for p in "${packages[@]}"; do install+=(${deb[$p]:-$p}); done
+# What the window tests need, as (test, Debian package) pairs: a virtual X server, Mesa's
+# software OpenGL (the GL dispatch library, its GLX vendor library and the DRI driver the X server
+# renders with), the X libraries the window library loads, and the sound library.
+missing=()
+libraries="$({ command -v ldconfig >/dev/null && ldconfig -p || /sbin/ldconfig -p; } 2>/dev/null || true)"
+need() { eval "$1" >/dev/null 2>&1 || missing+=("$2"); }
+has_lib() { grep -qF "$1" <<<"$libraries"; }
+has_dri() {
+  for f in /usr/lib/*/dri/swrast_dri.so /usr/lib/dri/swrast_dri.so /usr/lib64/dri/swrast_dri.so; do [ -e "$f" ] && return 0; done
+  return 1
+}
+need "command -v Xvfb" xvfb
+need "command -v xauth" xauth
+need "has_lib libGL.so.1" libgl1
+need "has_lib libGLX_mesa.so.0" libglx-mesa0
+need "has_dri" libgl1-mesa-dri
+need "has_lib libX11.so.6" libx11-6
+need "has_lib libXrandr.so.2" libxrandr2
+need "has_lib libXi.so.6" libxi6
+need "has_lib libXcursor.so.1" libxcursor1
+need "has_lib libXinerama.so.1" libxinerama1
+need "has_lib libXext.so.6" libxext6
+need "has_lib libXrender.so.1" libxrender1
+need "has_lib libasound.so.2" libasound2
+if ((${#missing[@]})); then
   sudo=""; [ "$(id -u)" -ne 0 ] && sudo="sudo"
-  echo "Installing test dependencies: ${install[*]}"
+  echo "Installing test dependencies: ${missing[*]}"
   $sudo apt-get update -qq
-  DEBIAN_FRONTEND=noninteractive $sudo apt-get install -y -qq --no-install-recommends "${install[@]}" >/dev/null
+  DEBIAN_FRONTEND=noninteractive $sudo apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
 fi
 
 if [ -z "${DISPLAY:-}" ]; then
-  export DISPLAY=:97
+  n=97
+  while [ -e "/tmp/.X$n-lock" ] || [ -e "/tmp/.X11-unix/X$n" ]; do n=$((n + 1)); done
+  export DISPLAY=":$n"
   Xvfb "$DISPLAY" -screen 0 1920x1200x24 -nolisten tcp >/dev/null 2>&1 &
   xvfb_pid=$!
   trap 'kill $xvfb_pid 2>/dev/null || true' EXIT
-  sleep 1
+  for _ in $(seq 50); do [ -e "/tmp/.X11-unix/X$n" ] && break; sleep 0.1; done
 fi
 
 dotnet build Woolwork.sln -c Release -nologo -v quiet

@@ -3,6 +3,7 @@ using Woolwork.Bench.Game;
 using Woolwork.Bench.Harness;
 using Woolwork.Bench.Play;
 using Woolwork.Bench.Tweening;
+using Woolwork.Bench.Window;
 
 // Prints one line per figure: "name: MEDIAN UNIT (min MIN, max MAX)". Names on the command line
 // select the figures that start with them.
@@ -14,6 +15,7 @@ var benchmarks = new IBenchmark[]
     new MemoryBench(),
     new TweenBench(),
     new WoolBench(),
+    new WindowFrameBench(),
 };
 
 var filters = args;

@@ -49,7 +49,7 @@ internal sealed class TextureCache : IDisposable
         else
         {
             Raylib.GenTextureMipmaps(ref t);
-            Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
+            Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(t, TextureWrap.Clamp);
         }
         byFile[file] = t;

@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Woolwork.Desktop.Ui;
 
 /// <summary>A font rasterised at one pixel size, with a quick codepoint-to-glyph lookup.</summary>
-internal sealed unsafe class LoadedFont : IDisposable
+internal sealed unsafe class LoadedFont : IGlyphMetrics, IDisposable
 {
     private readonly Dictionary<int, int> glyphIndex = new();
     private readonly bool owned;
@@ -30,6 +30,8 @@ internal sealed unsafe class LoadedFont : IDisposable
         var g = Native.Glyphs[index];
         return g.AdvanceX != 0 ? g.AdvanceX : Native.Recs[index].Width;
     }
+
+    public float AdvanceOf(int codepoint) => Advance(IndexOf(codepoint));
 
     public void Dispose()
     {

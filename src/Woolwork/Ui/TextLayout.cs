@@ -14,15 +14,15 @@ internal sealed class TextLayout
     private readonly List<Line> lines = new();
 
     public string Text { get; private set; } = "";
-    public LoadedFont? Font { get; private set; }
+    public IGlyphMetrics? Font { get; private set; }
     public float Size { get; private set; }
     public float MaxWidth { get; private set; }
     public IReadOnlyList<Line> Lines => lines;
 
-    public bool Matches(string text, LoadedFont font, float size, float maxWidth) =>
+    public bool Matches(string text, IGlyphMetrics font, float size, float maxWidth) =>
         ReferenceEquals(text, Text) && font == Font && size == Size && maxWidth == MaxWidth;
 
-    public void Build(string text, LoadedFont font, float size, float maxWidth)
+    public void Build(string text, IGlyphMetrics font, float size, float maxWidth)
     {
         Text = text;
         Font = font;
@@ -46,7 +46,7 @@ internal sealed class TextLayout
                 breakAt = -1;
                 continue;
             }
-            float advance = font.Advance(font.IndexOf(cp)) * scale;
+            float advance = font.AdvanceOf(cp) * scale;
             if (maxWidth > 0f && width + advance > maxWidth && breakAt > lineStart && cp != ' ')
             {
                 lines.Add(new Line(lineStart, breakAt, widthAtBreak));
@@ -72,13 +72,13 @@ internal sealed class TextLayout
         lines.Add(new Line(lineStart, text.Length, width));
     }
 
-    private static float Measure(string text, int start, int end, LoadedFont font, float scale)
+    private static float Measure(string text, int start, int end, IGlyphMetrics font, float scale)
     {
         float w = 0f;
         for (int i = start; i < end;)
         {
             Rune.DecodeFromUtf16(text.AsSpan(i), out var rune, out int units);
-            w += font.Advance(font.IndexOf(rune.Value)) * scale;
+            w += font.AdvanceOf(rune.Value) * scale;
             i += units;
         }
         return w;

@@ -13,11 +13,10 @@ internal static class NativeWindow
     /// <summary>Opens the window; returns why it could not, or null.</summary>
     public static string? Open(int width, int height)
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            return "no display to open a window on (DISPLAY is not set; use --headless to play without one)";
+        var problem = DisplayProbe.Problem();
+        if (problem != null) return problem;
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
             return "cannot open a window on this display (no usable X server or OpenGL 3.3 driver)";

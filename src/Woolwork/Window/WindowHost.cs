@@ -1,5 +1,7 @@
 using Raylib_cs;
+using Woolwork.Desktop.Audio;
 using Woolwork.Desktop.Rendering;
+using Woolwork.Engine.Audio;
 using Woolwork.Engine.Hosting;
 using Woolwork.Engine.Input;
 using Woolwork.Engine.Rendering;
@@ -10,15 +12,15 @@ namespace Woolwork.Desktop.Window;
 /// Runs the game in a desktop window: the mouse is the finger, the keyboard gives the development
 /// keys, the window's size is the screen's (a resize refits the canvases and keeps the cameras'
 /// field of view in step with the new shape), minimising or losing focus hides the game and
-/// closing the window quits it. Other players (replays, the autoplay player) can feed events
-/// with <see cref="Send"/>; they are delivered after the mouse's in the next frame.
+/// closing the window quits it. Audio sources sound through the default sound device, if any.
+/// Drivers (the autoplay player, replays) inject their events ahead of the mouse's.
 /// </summary>
 public sealed class WindowHost : GameHost
 {
-    private readonly List<InputEvent> sent = new();
     private readonly MouseFinger finger = new();
     private readonly VisibilityWatch visibility = new();
     private FrameRenderer? renderer;
+    private RaylibAudioOutput? audio;
     private bool windowOpen;
 
     public WindowHost(HostOptions options) : base(options) { }
@@ -37,11 +39,11 @@ public sealed class WindowHost : GameHost
         if (problem != null) throw new WindowUnavailableException(problem);
         windowOpen = true;
         renderer = new FrameRenderer();
+        audio = RaylibAudioOutput.Open();
         base.Start(game);
+        AudioOutput.Current = audio;
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
-
-    public void Send(InputEvent e) => sent.Add(e);
 
     protected override void CollectInput(List<InputEvent> into)
     {
@@ -50,9 +52,8 @@ public sealed class WindowHost : GameHost
         if (visible) finger.Collect(into, Screen.Height);
         else finger.Lift(into);
         KeyboardReader.Collect(into);
-        into.AddRange(sent);
-        sent.Clear();
         if (visible != Application.IsVisible) SetVisible(visible);
+        audio?.Update();
     }
 
     private static void Resized(int width, int height)
@@ -82,6 +83,9 @@ public sealed class WindowHost : GameHost
     public override void Quit()
     {
         base.Quit();
+        AudioOutput.Current = null;
+        audio?.Dispose();
+        audio = null;
         renderer?.Dispose();
         renderer = null;
         if (windowOpen) NativeWindow.Close();
