@@ -30,11 +30,10 @@ internal sealed class MaterialBinder : IDisposable
     /// <summary>Sun direction (towards the light) and eye position, both in renderer space, for this camera's pass.</summary>
     public void BeginPass(Vector3 lightDirection, Vector3 eye)
     {
-        foreach (var p in (ReadOnlySpan<ShaderProgram>)[wool, lit])
-        {
-            p.Set(p.LightDirection, lightDirection);
-            p.Set(p.ViewPosition, eye);
-        }
+        wool.Set(wool.LightDirection, lightDirection);
+        wool.Set(wool.ViewPosition, eye);
+        lit.Set(lit.LightDirection, lightDirection);
+        lit.Set(lit.ViewPosition, eye);
     }
 
     public static bool IsWool(EngineMaterial m) => m.Vectors.ContainsKey(WoolShader.Tint);

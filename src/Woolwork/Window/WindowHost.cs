@@ -2,6 +2,7 @@ using Raylib_cs;
 using Woolwork.Desktop.Audio;
 using Woolwork.Desktop.Rendering;
 using Woolwork.Engine.Audio;
+using Woolwork.Engine.Device;
 using Woolwork.Engine.Hosting;
 using Woolwork.Engine.Input;
 using Woolwork.Engine.Rendering;
@@ -12,13 +13,15 @@ namespace Woolwork.Desktop.Window;
 /// Runs the game in a desktop window: the mouse is the finger, the keyboard gives the development
 /// keys, the window's size is the screen's (a resize refits the canvases and keeps the cameras'
 /// field of view in step with the new shape), minimising or losing focus hides the game and
-/// closing the window quits it. Audio sources sound through the default sound device, if any.
+/// closing the window quits it. Audio sources sound through the default sound device, if any,
+/// and the device host's vibration rumbles the first gamepad.
 /// Drivers (the autoplay player, replays) inject their events ahead of the mouse's.
 /// </summary>
 public sealed class WindowHost : GameHost
 {
     private readonly MouseFinger finger = new();
     private readonly VisibilityWatch visibility = new();
+    private readonly GamepadRumble rumble = new();
     private FrameRenderer? renderer;
     private RaylibAudioOutput? audio;
     private bool windowOpen;
@@ -42,6 +45,7 @@ public sealed class WindowHost : GameHost
         audio = RaylibAudioOutput.Open();
         base.Start(game);
         AudioOutput.Current = audio;
+        if (DeviceBridge.CurrentActivity is DesktopDeviceHost device) device.Rumble = rumble;
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
@@ -54,6 +58,7 @@ public sealed class WindowHost : GameHost
         KeyboardReader.Collect(into);
         if (visible != Application.IsVisible) SetVisible(visible);
         audio?.Update();
+        rumble.Update();
     }
 
     private static void Resized(int width, int height)

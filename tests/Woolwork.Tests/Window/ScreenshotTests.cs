@@ -48,11 +48,19 @@ public sealed class ScreenshotTests
         });
 
     /// <summary>The region's mean has little blue beside red and green: gold, yellow.</summary>
-    private static Probe Golden(string what, double x0, double y0, double x1, double y1) =>
+    private static Probe Golden(string what, double x0, double y0, double x1, double y1, double margin = 70) =>
         new(what, x0, y0, x1, y1, (pic, p) =>
         {
             var m = pic.Mean(p.X0, p.Y0, p.X1, p.Y1);
-            return Math.Min(m.R, m.G) >= m.B + 70 ? null : $"should be golden: mean ({m.R:0}, {m.G:0}, {m.B:0})";
+            return Math.Min(m.R, m.G) >= m.B + margin ? null : $"should be golden by {margin}: mean ({m.R:0}, {m.G:0}, {m.B:0})";
+        });
+
+    /// <summary>The region's mean is light in every channel (white panels, undyed wool).</summary>
+    private static Probe Light(string what, double x0, double y0, double x1, double y1, double least = 200) =>
+        new(what, x0, y0, x1, y1, (pic, p) =>
+        {
+            var m = pic.Mean(p.X0, p.Y0, p.X1, p.Y1);
+            return Math.Min(m.R, Math.Min(m.G, m.B)) >= least ? null : $"should be light (each channel {least} or more): mean ({m.R:0}, {m.G:0}, {m.B:0})";
         });
 
     /// <summary>The region holds drawn detail (a picture, text), not a plain fill.</summary>
@@ -63,8 +71,16 @@ public sealed class ScreenshotTests
             return n >= colours ? null : $"only {n} colours, wanted {colours}";
         });
 
-    // One row per screen. The level's three steps and the end screen join this table as rows
-    // (with "--autoplay" among their arguments) once the built-in player drives the window.
+    // The top bar of the game screen, the same in every step.
+    private static readonly Probe[] GameTop =
+    [
+        Mostly("the blue home button at the top left", 'b', 0.5, 0.07, 0.035, 0.14, 0.085),
+        Leads("the pink level ribbon at the top", 'r', 0.40, 0.035, 0.60, 0.06),
+        Detailed("the preview card at the top right", 0.79, 0.12, 0.95, 0.2, 15),
+    ];
+
+    // One row per screen. The level's rows play level 1 with the built-in player at a fixed step,
+    // so each picture is taken at the same moment of the same play on every machine.
     public static TheoryData<Screen> Screens => new()
     {
         new Screen("main menu", [], 1.5f,
@@ -76,6 +92,37 @@ public sealed class ScreenshotTests
             Golden("the coin of the counter at the top left", 0.06, 0.04, 0.11, 0.07),
             Mostly("the purple settings button at the top right", 'b', 0.4, 0.85, 0.03, 0.94, 0.08),
             Leads("the knitted pink frame on the left", 'r', 0.005, 0.4, 0.045, 0.6, 20),
+        ]),
+        new Screen("level 1, wool step", ["--autoplay"], 6f,
+        [
+            .. GameTop,
+            Detailed("the wound rings across the middle", 0.1, 0.45, 0.5, 0.55, 25),
+            Light("the undyed wool", 0.2, 0.48, 0.45, 0.52, 170),
+            Leads("the pink icon of the current step, wool", 'r', 0.30, 0.125, 0.37, 0.155),
+        ]),
+        new Screen("level 1, paint step", ["--autoplay"], 20f,
+        [
+            .. GameTop,
+            Mostly("blue-dyed rings on the right of the body", 'b', 0.25, 0.72, 0.45, 0.93, 0.55),
+            Mostly("the blue icon of the current step, paint", 'b', 0.4, 0.47, 0.125, 0.53, 0.155),
+            Mostly("the blue swatch of the palette", 'b', 0.6, 0.40, 0.90, 0.46, 0.93),
+            Golden("the golden next button at the lower right", 0.76, 0.78, 0.9, 0.81),
+        ]),
+        new Screen("level 1, decoration step", ["--autoplay"], 30.5f,
+        [
+            .. GameTop,
+            Mostly("the body stood upright, its blue rings on top", 'b', 0.4, 0.42, 0.30, 0.58, 0.36),
+            Detailed("the decorated body down the middle", 0.42, 0.25, 0.58, 0.75, 40),
+            Golden("the golden icon of the current step, decorate", 0.64, 0.125, 0.69, 0.155, margin: 40),
+        ]),
+        new Screen("level 1, end screen", ["--autoplay"], 33.5f,
+        [
+            Leads("the dimmed scene behind the panel", 'b', 0.02, 0.3, 0.12, 0.55, 10),
+            Leads("the pink score ribbon", 'r', 0.3, 0.12, 0.7, 0.17),
+            Light("the white result panel", 0.15, 0.8, 0.3, 0.84),
+            Leads("the pink score bar", 'r', 0.2, 0.725, 0.3, 0.745, 30),
+            Golden("the reward coin under the bar", 0.3, 0.77, 0.37, 0.8),
+            Leads("the green claim button", 'g', 0.36, 0.87, 0.44, 0.91, 15),
         ]),
     };
 
