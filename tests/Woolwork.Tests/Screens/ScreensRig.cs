@@ -33,18 +33,9 @@ public sealed class ScreensRig : IDisposable
     {
         Test = new TestHost(new WoolworkGame(), new HostOptions { FixedStep = Step, Width = width, Height = height });
         SystemLanguage.UiCulture = () => CultureInfo.GetCultureInfo("en-GB");
-        EnsureLevelController();
         beforeFirstFrame?.Invoke();
         Frames(1);
         Bus = BusProbe.Attach();
-    }
-
-    // Until the start scene carries the level controller, the rig puts a bare one in.
-    private static void EnsureLevelController()
-    {
-        if (GameControl.Instance != null) return;
-        var control = new SceneObject("GameControl").AddComponent<GameControl>();
-        control.outline = new SceneObject("Outline").AddComponent<SpriteRenderer>();
     }
 
     public HeadlessHost Host => Test.Host;

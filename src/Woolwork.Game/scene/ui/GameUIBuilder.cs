@@ -105,7 +105,7 @@ internal static class GameUIBuilder
             int index = k;
             entry.AddComponent<PointerEvents>().Down += _ => ui.BodyPointDown(index);
             icons[k] = Node("Icon", entry.T(), Center, Vector2.Zero, EntrySize * 0.75f).PictureSlot();
-            counts[k] = Node("Count", entry.T(), TopRight, new Vector2(4f, 8f), new Vector2(72f, 72f)).Text("1", 56, UiColors.Rose);
+            counts[k] = Node("Count", entry.T(), TopRight, new Vector2(-12f, -8f), new Vector2(72f, 72f)).Text("1", 60, UiColors.Rose);
             counts[k].SceneObject.SetActive(false);
             entry.SetActive(false);
         }

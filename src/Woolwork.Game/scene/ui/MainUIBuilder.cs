@@ -18,6 +18,8 @@ internal static class MainUIBuilder
     {
         var screen = Fill("MainUI", null);
         var t = screen.T();
+        // An opaque base under the 0.8 backdrop: the menu shows nothing of the playing field behind it.
+        Fill("Base", t).Plain(UiColors.Cream);
         var backdrop = Fill("Backdrop", t).Picture("Background/menu", preserveAspect: false);
 
         var tap = Fill("TapToStart", t);

@@ -97,7 +97,7 @@ internal static class UiLayout
         label.FontSize = size;
         label.Color = color;
         label.Alignment = alignment;
-        label.Font = DisplayFont();
+        label.Font = Utils.GetFont();
         return label;
     }
 
@@ -117,13 +117,5 @@ internal static class UiLayout
         var o = Node(name, parent, anchor, position, size);
         o.Picture(art, catchesPointer: true);
         return o.AddComponent<Button>();
-    }
-
-    private static Font? DisplayFont()
-    {
-        foreach (var path in Resources.List("Fonts"))
-            if (path.Contains("IMPACT", StringComparison.Ordinal) && !path.Contains(".meta", StringComparison.Ordinal))
-                return Resources.Load<Font>(path);
-        return null;
     }
 }
