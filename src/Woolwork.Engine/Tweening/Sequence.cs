@@ -154,7 +154,8 @@ public sealed class Sequence : Tween
             if (shown < item.At && item.At <= local) item.Callback();
             return;
         }
-        float t = local - item.At;
+        // At the sequence's end every nested tween has ended too, whatever the rounding of local - At.
+        float t = local >= Duration ? item.Tween!.FullDuration : local - item.At;
         if (t < 0f) return;
         ShowNested(item, MathF.Min(t, item.Tween!.FullDuration));
     }

@@ -35,6 +35,25 @@ public class SequenceTests
         Assert.Equal(0, t.World.Tweens.ActiveCount);
     }
 
+    [Theory]
+    [InlineData(0.1f, 0.2f)]
+    [InlineData(0.7f, 0.1f)]
+    [InlineData(0.35f, 0.45f)]
+    public void A_tween_ending_with_its_sequence_completes_whatever_the_rounding(float interval, float duration)
+    {
+        using var t = Hosts.Empty(1f / 60f);
+        float v = 0f;
+        bool nestedDone = false, sequenceDone = false;
+        Tween.Sequence()
+            .AppendInterval(interval)
+            .Append(Tween.To(() => v, x => v = x, 1f, duration).OnComplete(() => nestedDone = true))
+            .OnComplete(() => sequenceDone = true);
+        t.Host.RunSeconds(interval + duration + 0.1f);
+        Assert.True(sequenceDone);
+        Assert.True(nestedDone);
+        Assert.Equal(1f, v);
+    }
+
     [Fact]
     public void A_move_appended_after_another_starts_where_that_one_ended()
     {
