@@ -5,7 +5,7 @@ using Woolwork.Engine.Logging;
 namespace Woolwork.Desktop.Rendering;
 
 /// <summary>
-/// Pictures on the graphics card, loaded once per file with mipmaps and trilinear filtering.
+/// Pictures on the graphics card, loaded once per file, with mipmaps and bilinear filtering.
 /// A picture that cannot be loaded is reported once and drawn as plain white (tinted by its colour).
 /// </summary>
 internal sealed class TextureCache : IDisposable
@@ -40,18 +40,29 @@ internal sealed class TextureCache : IDisposable
     private Texture2D ForFile(string file)
     {
         if (byFile.TryGetValue(file, out var t)) return t;
-        t = Raylib.LoadTexture(file);
-        if (t.Id == 0)
+        var image = Raylib.LoadImage(file);
+        if (!Raylib.IsImageValid(image))
         {
             Log.Error($"Picture file '{file}' could not be loaded; drawing it plain.");
             t = White;
         }
         else
         {
-            Raylib.GenTextureMipmaps(ref t);
-            Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(t, TextureWrap.Clamp);
+            // Mipmaps made here: software GL takes up to a tenth of a second per picture to make them.
+            Raylib.ImageMipmaps(ref image);
+            t = Raylib.LoadTextureFromImage(image);
+            if (t.Id == 0)
+            {
+                Log.Error($"Picture file '{file}' could not be put on the graphics card; drawing it plain.");
+                t = White;
+            }
+            else
+            {
+                Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
+                Raylib.SetTextureWrap(t, TextureWrap.Clamp);
+            }
         }
+        Raylib.UnloadImage(image);
         byFile[file] = t;
         return t;
     }
