@@ -58,7 +58,7 @@ public sealed class WoolHand(Finger finger)
     /// <summary>The finger's x that brings the strand's end over a (fractional) track index.</summary>
     public static float TrackScreenX(GameControl control, float trackIndex)
     {
-        var tuning = Woolwork.Game.Play.GameManager.Instance.controlData;
+        var tuning = GameManager.Instance.controlData;
         var end = control.ropeControl.RopePointEnd.Position;
         float x = tuning.LeftPos + trackIndex * tuning.LineInterval;
         return ScreenLocator.OfWorld(new Vector3(x, end.Y, end.Z)).X;

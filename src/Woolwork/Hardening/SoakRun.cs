@@ -32,7 +32,7 @@ public sealed class SoakRun
     public IReadOnlyList<Round> Rounds => rounds;
 
     /// <summary>Plays <paramref name="rounds"/> rounds; returns the broken rules, one line each.</summary>
-    public List<string> Run(GameHost host, int roundCount, float secondsPerLevel = 120f)
+    public List<string> Run(HeadlessHost host, int roundCount, float secondsPerLevel = 120f)
     {
         var player = new AutoPlayer(host);
         int levels = GameManager.Instance.MaxLevel;
@@ -44,7 +44,7 @@ public sealed class SoakRun
             {
                 if (Woolwork.Engine.Timing.Time.UnscaledElapsed - started > secondsPerLevel)
                     return [$"level {claimed % levels + 1} of round {claimed / levels + 1} did not finish in {secondsPerLevel} s (state {GameManager.Instance.state})"];
-                host.RunFrame(((HeadlessHost)host).Step);
+                host.RunFrame(host.Step);
             }
             claimed = player.LevelsClaimed;
             claims.Add(Measure(claimed));
