@@ -1,6 +1,4 @@
-using Woolwork.ArtGen.Imaging;
-
-namespace Woolwork.ArtGen.Raster;
+namespace Woolwork.Engine.Raster;
 
 /// <summary>The colour to put at a pixel centre.</summary>
 public interface IPaint

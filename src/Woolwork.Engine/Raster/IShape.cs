@@ -1,4 +1,4 @@
-namespace Woolwork.ArtGen.Raster;
+namespace Woolwork.Engine.Raster;
 
 /// <summary>
 /// A region given by its signed distance in pixels: negative inside, positive outside. Exact near

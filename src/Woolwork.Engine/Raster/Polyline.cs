@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Woolwork.ArtGen.Raster;
+namespace Woolwork.Engine.Raster;
 
 /// <summary>An open stroked path with round joins and caps.</summary>
 public sealed class Polyline : IShape

@@ -1,6 +1,4 @@
-using Woolwork.ArtGen.Imaging;
-
-namespace Woolwork.ArtGen.Raster;
+namespace Woolwork.Engine.Raster;
 
 /// <summary>Colours at positions 0..1, interpolated smoothly between neighbours.</summary>
 public sealed class GradientStops

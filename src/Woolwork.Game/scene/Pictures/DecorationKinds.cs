@@ -1,4 +1,4 @@
-namespace Woolwork.ArtGen.Decorations;
+namespace Woolwork.Game.Scene.Pictures;
 
 /// <summary>
 /// Picks the drawing for a decoration record from the words of its name, resource name and

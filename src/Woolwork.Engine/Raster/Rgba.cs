@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Woolwork.ArtGen.Imaging;
+namespace Woolwork.Engine.Raster;
 
 /// <summary>A straight (not premultiplied) colour with components in 0..1.</summary>
 public readonly record struct Rgba(float R, float G, float B, float A = 1f)

@@ -1,6 +1,6 @@
-using Woolwork.ArtGen.Imaging;
+using Woolwork.Engine.Raster;
 
-namespace Woolwork.ArtGen.Art;
+namespace Woolwork.Game.Scene.Pictures;
 
 /// <summary>The one set of colours every picture is drawn from: soft pastels with a plum ink.</summary>
 public static class Palette

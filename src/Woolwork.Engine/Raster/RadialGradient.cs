@@ -1,6 +1,4 @@
-using Woolwork.ArtGen.Imaging;
-
-namespace Woolwork.ArtGen.Raster;
+namespace Woolwork.Engine.Raster;
 
 /// <summary>Colour by distance from a centre: t = 0 at the centre, 1 at Radius (RadiusY for ovals).</summary>
 public sealed record RadialGradient(float Cx, float Cy, float Radius, GradientStops Stops, float RadiusY = 0f) : IPaint

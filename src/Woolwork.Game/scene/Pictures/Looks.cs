@@ -1,7 +1,6 @@
-using Woolwork.ArtGen.Imaging;
-using Woolwork.ArtGen.Raster;
+using Woolwork.Engine.Raster;
 
-namespace Woolwork.ArtGen.Art;
+namespace Woolwork.Game.Scene.Pictures;
 
 /// <summary>The shared finishes: a puffy raised body, a glossy top, a soft drop shadow, a raised glyph.</summary>
 public static class Looks

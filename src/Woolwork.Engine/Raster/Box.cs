@@ -1,4 +1,4 @@
-namespace Woolwork.ArtGen.Raster;
+namespace Woolwork.Engine.Raster;
 
 /// <summary>An axis-aligned bounding box in pixels.</summary>
 public readonly record struct Box(float MinX, float MinY, float MaxX, float MaxY)

@@ -1,4 +1,4 @@
-namespace Woolwork.ArtGen.Levels;
+namespace Woolwork.Game.Scene.Pictures;
 
 /// <summary>
 /// Maps world units onto a picture. Lying: the body axis is the picture's x, as in the wool and

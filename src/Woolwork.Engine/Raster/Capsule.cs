@@ -1,4 +1,4 @@
-namespace Woolwork.ArtGen.Raster;
+namespace Woolwork.Engine.Raster;
 
 /// <summary>A segment with round ends and a half thickness: the stroke of one line.</summary>
 public sealed record Capsule(float Ax, float Ay, float Bx, float By, float HalfThickness) : IShape

@@ -1,4 +1,4 @@
-namespace Woolwork.ArtGen.Raster;
+namespace Woolwork.Engine.Raster;
 
 public sealed record Circle(float Cx, float Cy, float Radius) : IShape
 {

@@ -1,6 +1,6 @@
-using Woolwork.ArtGen.Raster;
+using Woolwork.Engine.Content;
 
-namespace Woolwork.ArtGen.Imaging;
+namespace Woolwork.Engine.Raster;
 
 /// <summary>
 /// A picture being painted: premultiplied float RGBA, y down, pixel centres at +0.5. Shapes are
@@ -102,5 +102,6 @@ public sealed class Canvas
         return bytes;
     }
 
-    public byte[] ToPng() => PngWriter.Encode(Width, Height, ToRgba8());
+    /// <summary>The picture as a sprite held in memory, drawn like one read from a file.</summary>
+    public Sprite ToSprite(string path) => Sprite.FromPixels(path, Width, Height, ToRgba8());
 }

@@ -1,9 +1,7 @@
 using System.Numerics;
-using Woolwork.ArtGen.Art;
-using Woolwork.ArtGen.Imaging;
-using Woolwork.ArtGen.Raster;
+using Woolwork.Engine.Raster;
 
-namespace Woolwork.ArtGen.Decorations;
+namespace Woolwork.Game.Scene.Pictures;
 
 /// <summary>The decoration kinds, each a small coloured drawing with an ink outline and a soft shine.</summary>
 public static class DecorationPainter

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Woolwork.ArtGen.Raster;
+using Woolwork.Engine.Raster;
 
-namespace Woolwork.ArtGen.Art;
+namespace Woolwork.Game.Scene.Pictures;
 
 /// <summary>Icon glyph shapes, each fitted into a square of side s around (cx, cy).</summary>
 public static class Glyphs

@@ -1,4 +1,4 @@
-namespace Woolwork.ArtGen.Raster;
+namespace Woolwork.Engine.Raster;
 
 /// <summary>An ellipse; its distance is the scaled-circle approximation, good enough at the edge for coverage.</summary>
 public sealed record Ellipse(float Cx, float Cy, float Rx, float Ry) : IShape

@@ -1,4 +1,4 @@
-namespace Woolwork.ArtGen.Raster;
+namespace Woolwork.Engine.Raster;
 
 /// <summary>A rectangle by centre and half sizes, its corners rounded by Radius.</summary>
 public sealed record RoundedRect(float Cx, float Cy, float HalfWidth, float HalfHeight, float Radius) : IShape

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Woolwork.ArtGen.Art;
-using Woolwork.ArtGen.Imaging;
-using Woolwork.ArtGen.Raster;
+using Woolwork.Engine.Raster;
+using Woolwork.Game.Data;
+using Woolwork.Game.Scene.LevelPlay;
 
-namespace Woolwork.ArtGen.Levels;
+namespace Woolwork.Game.Scene.Pictures;
 
 /// <summary>Draws the wound rings in their colours from the colour table, and the body's silhouette.</summary>
 public static class BodyPainter
@@ -12,7 +12,7 @@ public static class BodyPainter
     public static RoundedRect RingShape(BodyView view, Ring ring, float grow = 0f)
     {
         var (cx, cy) = view.Body(ring.AxisX, 0);
-        var along = view.Pixels(BodyGeometry.RingHalfWidth + grow);
+        var along = view.Pixels(FieldMeshes.RingHalfWidth + grow);
         var across = view.Pixels(ring.Radius + grow);
         var corner = view.Pixels(MathF.Min(0.42f, ring.Radius) + grow);
         return view.Standing ? new RoundedRect(cx, cy, across, along, corner) : new RoundedRect(cx, cy, along, across, corner);
@@ -37,7 +37,7 @@ public static class BodyPainter
 
     private static Polygon Profile(BodyView view, IReadOnlyList<Ring> run, float grow)
     {
-        var half = BodyGeometry.LineInterval / 2 + grow;
+        var half = SceneTuning.LineInterval / 2 + grow;
         var top = new List<Vector2>();
         foreach (var r in run)
         {
@@ -85,7 +85,7 @@ public static class BodyPainter
     }
 
     /// <summary>Each ring shaded with its colour's light, base, dark and highlight, crossed by yarn strands.</summary>
-    public static void Rings(Canvas c, BodyView view, IReadOnlyList<Ring> rings, IReadOnlyList<ColourRecord> colours)
+    public static void Rings(Canvas c, BodyView view, IReadOnlyList<Ring> rings, IReadOnlyList<Coloor> colours)
     {
         foreach (var ring in rings)
         {

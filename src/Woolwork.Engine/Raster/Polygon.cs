@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Woolwork.ArtGen.Raster;
+namespace Woolwork.Engine.Raster;
 
 /// <summary>A closed polygon (even-odd inside), exact signed distance to its edges.</summary>
 public sealed class Polygon : IShape

@@ -1,4 +1,4 @@
-namespace Woolwork.ArtGen.Raster;
+namespace Woolwork.Engine.Raster;
 
 /// <summary>
 /// A checkerboard of square cells: cutting an outline with it leaves dashes along horizontal and
