@@ -51,10 +51,17 @@ dotnet build Woolwork.sln -c Release -nologo -v quiet
 set +e
 dotnet test tests/Woolwork.Tests -c Release --no-build -nologo 2>&1 | tee .test-output.log
 status=${PIPESTATUS[0]}
-set -e
 summary=$(grep -E 'Passed!|Failed!' .test-output.log | tail -n 1)
 rm -f .test-output.log
 passed=$(sed -nE 's/.*Passed: *([0-9]+).*/\1/p' <<<"$summary")
 failed=$(sed -nE 's/.*Failed: *([0-9]+),.*/\1/p' <<<"$summary")
+# The packages end to end (about 40 s), counted as one test: built, installed, played, removed.
+if packaging/check.sh; then
+  passed=$((${passed:-0} + 1))
+else
+  failed=$((${failed:-0} + 1))
+  status=1
+fi
+set -e
 echo "tests: ${passed:-0} passed, ${failed:-0} failed"
 exit "$status"
