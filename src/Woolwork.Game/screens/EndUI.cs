@@ -199,7 +199,7 @@ public sealed class EndUI : BaseUI
         var control = GameControl.Instance;
         var manager = GameManager.Instance;
         var data = GameData.Instance;
-        CraftCollection.Instance.Keep(FinishedCraft.From(control, data.player.level, score, lightIndex, GameClock.Now));
+        SavedCrafts.Instance.Keep(FinishedCraft.From(control, data.player.level, score, lightIndex, GameClock.Now));
         control.ClearDecorations();
         data.player.level++;
         if (data.player.level > manager.MaxLevel) data.player.level = 1;

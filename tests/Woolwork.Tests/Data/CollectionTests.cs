@@ -21,9 +21,9 @@ public class CollectionTests
         using var w = new DataWorld();
         _ = w.Data;
         string record = w.Saved;
-        Assert.True(CraftCollection.Instance.Keep(Made(3, 72.5f)));
+        Assert.True(SavedCrafts.Instance.Keep(Made(3, 72.5f)));
 
-        string text = w.Store.GetString(CraftCollection.CollectionKey);
+        string text = w.Store.GetString(SavedCrafts.CollectionKey);
         Assert.StartsWith("{\n    \"crafts\": [", text);
         Assert.Equal(record, w.Saved);
         Assert.True(CollectionText.TryRead(text, out var crafts, out _));
@@ -42,14 +42,14 @@ public class CollectionTests
     public void One_entry_per_level_replaced_only_by_a_higher_score(float first, float second, float kept)
     {
         using var w = new DataWorld();
-        var collection = CraftCollection.Instance;
+        var collection = SavedCrafts.Instance;
         collection.Keep(Made(5, first));
         collection.Keep(Made(2, 10f));
         Assert.Equal(second > first, collection.Keep(Made(5, second)));
 
         Assert.Equal([2, 5], collection.Crafts.Select(c => c.level));
         Assert.Equal(kept, collection.Find(5)!.score);
-        Assert.True(CollectionText.TryRead(w.Store.GetString(CraftCollection.CollectionKey), out var saved, out _));
+        Assert.True(CollectionText.TryRead(w.Store.GetString(SavedCrafts.CollectionKey), out var saved, out _));
         Assert.Equal(kept, saved.Single(c => c.level == 5).score);
     }
 
@@ -57,9 +57,9 @@ public class CollectionTests
     public void A_saved_collection_is_read_on_first_use_mending_null_lists_and_keeping_the_best_of_a_level_listed_twice()
     {
         using var w = new DataWorld();
-        w.Store.SetString(CraftCollection.CollectionKey,
+        w.Store.SetString(SavedCrafts.CollectionKey,
             """{"crafts":[{"level":4,"score":40,"tracks":null},null,{"level":1,"score":90},{"level":4,"score":55,"colors":[1]}]}""");
-        var crafts = CraftCollection.Instance.Crafts;
+        var crafts = SavedCrafts.Instance.Crafts;
         Assert.Equal([(1, 90f), (4, 55f)], crafts.Select(c => (c.level, c.score)));
         Assert.Empty(crafts[0].tracks);
         Assert.Equal([1], crafts[1].colors);
@@ -75,19 +75,19 @@ public class CollectionTests
     public void A_corrupt_collection_is_kept_aside_with_one_line_and_play_goes_on_with_an_empty_one(string corrupt)
     {
         using var w = new DataWorld(now: new DateTime(2024, 3, 7, 9, 5, 2, DateTimeKind.Utc));
-        w.Store.SetString(CraftCollection.CollectionKey, corrupt);
+        w.Store.SetString(SavedCrafts.CollectionKey, corrupt);
         _ = w.Data;
         string record = w.Saved;
 
-        Assert.Empty(CraftCollection.Instance.Crafts);
+        Assert.Empty(SavedCrafts.Instance.Crafts);
 
         Assert.Equal(corrupt, w.Store.GetString("Collection.corrupt-20240307T090502Z"));
         var line = Assert.Single(w.Test.Errors);
         Assert.Contains("Collection.corrupt-20240307T090502Z", line);
         Assert.DoesNotContain('\n', line);
         Assert.Equal(record, w.Saved);
-        Assert.True(CraftCollection.Instance.Keep(Made(1, 50f)));
-        Assert.True(CollectionText.TryRead(w.Store.GetString(CraftCollection.CollectionKey), out var saved, out _));
+        Assert.True(SavedCrafts.Instance.Keep(Made(1, 50f)));
+        Assert.True(CollectionText.TryRead(w.Store.GetString(SavedCrafts.CollectionKey), out var saved, out _));
         Assert.Equal(1, Assert.Single(saved).level);
     }
 }

@@ -37,7 +37,7 @@ public class CollectionClaimTests
         var tracks = control.allTracks.ToList();
         rig.Tap(rig.End.claimBtn);
 
-        var craft = Assert.Single(CraftCollection.Instance.Crafts);
+        var craft = Assert.Single(SavedCrafts.Instance.Crafts);
         Assert.Equal((1, first, 1, "2025-11-02T16:40:09"), (craft.level, craft.score, craft.stars, craft.date));
         Assert.Equal(tracks, craft.tracks);
         Assert.Equal(control.allTracks.Count, craft.colors.Count);
@@ -45,10 +45,10 @@ public class CollectionClaimTests
         clock.Now = clock.Now.AddDays(1);
         PlayAgainAndClaim(rig, second);
 
-        craft = Assert.Single(CraftCollection.Instance.Crafts);
+        craft = Assert.Single(SavedCrafts.Instance.Crafts);
         Assert.Equal(kept, craft.score);
         Assert.Equal(second > first ? "2025-11-03T16:40:09" : "2025-11-02T16:40:09", craft.date);
-        Assert.True(CollectionText.TryRead(Prefs.GetString(CraftCollection.CollectionKey), out var saved, out _));
+        Assert.True(CollectionText.TryRead(Prefs.GetString(SavedCrafts.CollectionKey), out var saved, out _));
         Assert.Equal(kept, Assert.Single(saved).score);
         Assert.DoesNotContain("crafts", Prefs.GetString(GameData.DataKey));
     }

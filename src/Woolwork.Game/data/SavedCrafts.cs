@@ -8,27 +8,27 @@ namespace Woolwork.Game.Data;
 /// the player record. Read on first use; a text that cannot be read is kept aside and the
 /// collection starts empty.
 /// </summary>
-public sealed class CraftCollection
+public sealed class SavedCrafts
 {
     /// <summary>The key of the collection in the key-value store.</summary>
     public const string CollectionKey = "Collection";
 
-    private static CraftCollection? instance;
+    private static SavedCrafts? instance;
 
     private readonly List<Craft> crafts;
 
     // False when an unreadable collection could not be copied aside: it is then never overwritten.
     private readonly bool writable;
 
-    static CraftCollection() => StaticReset.Register(() => instance = null);
+    static SavedCrafts() => StaticReset.Register(() => instance = null);
 
-    private CraftCollection(List<Craft> crafts, bool writable)
+    private SavedCrafts(List<Craft> crafts, bool writable)
     {
         this.crafts = crafts;
         this.writable = writable;
     }
 
-    public static CraftCollection Instance => instance ??= Load();
+    public static SavedCrafts Instance => instance ??= Load();
 
     /// <summary>The kept objects in level order.</summary>
     public IReadOnlyList<Craft> Crafts => crafts;
@@ -50,12 +50,12 @@ public sealed class CraftCollection
         return true;
     }
 
-    private static CraftCollection Load()
+    private static SavedCrafts Load()
     {
         string text = Prefs.GetString(CollectionKey);
-        if (text.Length == 0) return new CraftCollection(new List<Craft>(), writable: true);
-        if (CollectionText.TryRead(text, out var crafts, out string problem)) return new CraftCollection(crafts, writable: true);
+        if (text.Length == 0) return new SavedCrafts(new List<Craft>(), writable: true);
+        if (CollectionText.TryRead(text, out var crafts, out string problem)) return new SavedCrafts(crafts, writable: true);
         bool keptAside = CorruptRecord.KeepAside(CollectionKey, text, problem, GameClock.Now.ToUniversalTime());
-        return new CraftCollection(new List<Craft>(), keptAside);
+        return new SavedCrafts(new List<Craft>(), keptAside);
     }
 }
