@@ -10,6 +10,7 @@ using Woolwork.Bench.Window;
 var benchmarks = new IBenchmark[]
 {
     new EngineFrameBench(),
+    new SwitchingBench(),
     new StartupBench(),
     new PlayThroughBench(),
     new MemoryBench(),

@@ -15,16 +15,16 @@ if (args.Length != 1)
 var sink = new AssetSink(args[0]);
 var sets = new List<IArtSet>
 {
-    new ButtonArt(), new StepIconArt(), new RewardArt(), new HandArt(), new LogoArt(),
+    new ButtonArt(), new StepIconArt(), new RewardArt(), new HandArt(), new LogoArt(), new IconArt(),
     new SwatchArt(), new PanelArt(), new BackgroundArt(), new ParticleArt(), new SoundArt(),
 };
-var tables = Tables.Load(Path.Combine(args[0], "Configs"));
+var tables = Tables.Load(args[0]);
 if (tables == null)
     Console.WriteLine("no Configs/Level.json, Color.json and Decoration.json: level pictures and decoration icons skipped");
 else
 {
     sets.Add(new DecorationIconArt(tables));
-    sets.Add(new LevelPictures(tables));
+    sets.Add(new LevelPictureArt(tables));
 }
 
 try

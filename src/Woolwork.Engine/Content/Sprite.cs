@@ -4,7 +4,8 @@ namespace Woolwork.Engine.Content;
 
 /// <summary>
 /// A picture by resource path: its size in pixels and, for pictures read from the asset folders,
-/// the file the window backend draws it from. Pictures made in code have no file.
+/// the file the window backend draws it from. Pictures drawn in code carry their pixels instead;
+/// a sprite with neither is drawn plain.
 /// </summary>
 public sealed class Sprite
 {
@@ -21,6 +22,18 @@ public sealed class Sprite
     public int Width { get; }
     public int Height { get; }
     public string? File { get; }
+
+    /// <summary>Straight 8-bit RGBA, top row first, for pictures drawn in code; empty for the others.</summary>
+    public ReadOnlyMemory<byte> Pixels { get; private init; }
+
+    /// <summary>A picture drawn in code: <paramref name="rgba"/> holds width x height straight RGBA pixels, top row first.</summary>
+    public static Sprite FromPixels(string path, int width, int height, byte[] rgba)
+    {
+        ArgumentNullException.ThrowIfNull(rgba);
+        if (rgba.Length != (long)width * height * 4)
+            throw new ArgumentException($"{rgba.Length} bytes do not hold {width}x{height} RGBA pixels.", nameof(rgba));
+        return new Sprite(path, width, height) { Pixels = rgba };
+    }
 
     public Vector2 Size => new(Width, Height);
 

@@ -2,80 +2,35 @@ namespace Woolwork.Engine.Scene;
 
 /// <summary>
 /// The components that take one kind of per-frame call, in the order they were enabled.
-/// Removal during a pass leaves a hole that is closed after the pass, so nothing allocates.
+/// Removal leaves a hole; holes are closed outside a pass once they are half the list, so
+/// switching many components off costs O(1) each and nothing allocates.
 /// </summary>
-internal sealed class FrameList(FrameCallbacks kind)
+internal sealed class FrameList<TSlot> where TSlot : ISlotAccess<Component>
 {
-    private Component?[] items = new Component?[64];
-    private int count;
-    private int holes;
+    private readonly SlotList<Component, TSlot> members = new();
     private int passDepth;
 
-    public int Count => count - holes;
+    public int Count => members.Count;
 
-    public void Add(Component c)
-    {
-        if (Slot(c) >= 0) return;
-        if (count == items.Length) Array.Resize(ref items, items.Length * 2);
-        items[count] = c;
-        SetSlot(c, count);
-        count++;
-    }
+    public void Add(Component c) => members.Add(c);
 
     public void Remove(Component c)
     {
-        int slot = Slot(c);
-        if (slot < 0) return;
-        items[slot] = null;
-        SetSlot(c, -1);
-        holes++;
-        if (passDepth == 0) Compact();
+        // Indices must hold still while a pass walks them.
+        if (members.Remove(c) && passDepth == 0) members.CompactIfSparse();
     }
 
     /// <summary>Calls <paramref name="call"/> on each member present when the pass began.</summary>
     public void ForEach(World world, Action<Component> call)
     {
         passDepth++;
-        int n = count;
+        int n = members.End;
         for (int i = 0; i < n; i++)
         {
-            var c = items[i];
+            var c = members[i];
             if (c != null) world.Invoke(c, call);
         }
         passDepth--;
-        if (passDepth == 0 && holes > 0) Compact();
-    }
-
-    private void Compact()
-    {
-        int w = 0;
-        for (int r = 0; r < count; r++)
-        {
-            var c = items[r];
-            if (c == null) continue;
-            items[w] = c;
-            SetSlot(c, w);
-            w++;
-        }
-        Array.Clear(items, w, count - w);
-        count = w;
-        holes = 0;
-    }
-
-    private int Slot(Component c) => kind switch
-    {
-        FrameCallbacks.Update => c.UpdateSlot,
-        FrameCallbacks.LateUpdate => c.LateSlot,
-        _ => c.FixedSlot,
-    };
-
-    private void SetSlot(Component c, int slot)
-    {
-        switch (kind)
-        {
-            case FrameCallbacks.Update: c.UpdateSlot = slot; break;
-            case FrameCallbacks.LateUpdate: c.LateSlot = slot; break;
-            default: c.FixedSlot = slot; break;
-        }
+        if (passDepth == 0) members.CompactIfSparse();
     }
 }

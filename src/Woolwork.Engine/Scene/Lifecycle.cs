@@ -16,9 +16,9 @@ public sealed class Lifecycle
 
     internal Lifecycle(World world) => this.world = world;
 
-    internal FrameList Updates { get; } = new(FrameCallbacks.Update);
-    internal FrameList LateUpdates { get; } = new(FrameCallbacks.LateUpdate);
-    internal FrameList FixedUpdates { get; } = new(FrameCallbacks.FixedUpdate);
+    internal FrameList<UpdateSlot> Updates { get; } = new();
+    internal FrameList<LateSlot> LateUpdates { get; } = new();
+    internal FrameList<FixedSlot> FixedUpdates { get; } = new();
 
     /// <summary>Holds lifecycle calls back until the returned scope ends, so a builder can set fields first.</summary>
     public IDisposable Defer()

@@ -43,6 +43,7 @@ public sealed class SceneObject
     public bool ActiveInHierarchy { get; private set; }
     public bool IsDestroyed { get; internal set; }
     internal bool DestroyQueued { get; set; }
+    internal int WorldSlot = -1, NameSlot = -1;
 
     /// <summary>Kept alive when another scene is loaded.</summary>
     public bool SurvivesSceneLoad { get; set; }

@@ -16,8 +16,8 @@ namespace Woolwork.Engine.Scene;
 /// </summary>
 public sealed class World
 {
-    private readonly List<SceneObject> objects = new();
-    private readonly Dictionary<string, List<SceneObject>> byName = new();
+    private readonly SlotList<SceneObject, WorldSlot> objects = new();
+    private readonly Dictionary<string, SlotList<SceneObject, NameSlot>> byName = new();
     private readonly List<SceneObject> destroyQueue = new();
     private readonly List<Component> componentDestroyQueue = new();
     private float fixedAccumulator;
@@ -53,7 +53,14 @@ public sealed class World
     public event Action<SceneObject>? ObjectDestroyed;
 
     /// <summary>Live objects that have no parent, in creation order.</summary>
-    public IEnumerable<SceneObject> Roots => objects.Where(o => o.Transform.Parent == null && SceneObject.IsLive(o));
+    public IEnumerable<SceneObject> Roots
+    {
+        get
+        {
+            for (int i = 0; i < objects.End; i++)
+                if (objects[i] is { } o && o.Transform.Parent == null && SceneObject.IsLive(o)) yield return o;
+        }
+    }
 
     /// <summary>Number of live scene objects.</summary>
     public int ObjectCount => objects.Count;
@@ -76,7 +83,7 @@ public sealed class World
 
     internal void Renamed(SceneObject obj, string oldName)
     {
-        if (byName.TryGetValue(oldName, out var list)) list.Remove(obj);
+        if (byName.TryGetValue(oldName, out var list)) Unindex(list, obj);
         IndexName(obj, obj.Name);
     }
 
@@ -84,8 +91,13 @@ public sealed class World
 
     private void IndexName(SceneObject obj, string name)
     {
-        if (!byName.TryGetValue(name, out var list)) byName[name] = list = new List<SceneObject>(1);
+        if (!byName.TryGetValue(name, out var list)) byName[name] = list = new();
         list.Add(obj);
+    }
+
+    private static void Unindex<TSlot>(SlotList<SceneObject, TSlot> list, SceneObject obj) where TSlot : ISlotAccess<SceneObject>
+    {
+        if (list.Remove(obj)) list.CompactIfSparse();
     }
 
     /// <summary>The first live object with this name, or null; inactive ones only when asked.</summary>
@@ -93,8 +105,8 @@ public sealed class World
     {
         if (byName.TryGetValue(name, out var list))
         {
-            foreach (var o in list)
-                if (SceneObject.IsLive(o) && o.Name == name && (includeInactive || o.ActiveInHierarchy)) return o;
+            for (int i = 0; i < list.End; i++)
+                if (list[i] is { } o && SceneObject.IsLive(o) && o.Name == name && (includeInactive || o.ActiveInHierarchy)) return o;
         }
         return null;
     }
@@ -103,9 +115,10 @@ public sealed class World
 
     public T? FindComponent<T>(bool includeInactive) where T : class
     {
-        foreach (var obj in objects)
+        for (int i = 0; i < objects.End; i++)
         {
-            if (!SceneObject.IsLive(obj) || (!includeInactive && !obj.ActiveInHierarchy)) continue;
+            var obj = objects[i];
+            if (obj == null || !SceneObject.IsLive(obj) || (!includeInactive && !obj.ActiveInHierarchy)) continue;
             var found = obj.GetComponent<T>();
             if (found != null) return found;
         }
@@ -116,8 +129,8 @@ public sealed class World
     public IEnumerable<SceneObject> AllObjects()
     {
         var stack = new Stack<Transform>();
-        for (int i = objects.Count - 1; i >= 0; i--)
-            if (objects[i].Transform.Parent == null) stack.Push(objects[i].Transform);
+        for (int i = objects.End - 1; i >= 0; i--)
+            if (objects[i] is { } o && o.Transform.Parent == null) stack.Push(o.Transform);
         while (stack.Count > 0)
         {
             var t = stack.Pop();
@@ -280,8 +293,8 @@ public sealed class World
         }
         obj.Transform.DetachFromParentForDestroy();
         obj.IsDestroyed = true;
-        objects.Remove(obj);
-        if (byName.TryGetValue(obj.Name, out var list)) list.Remove(obj);
+        Unindex(objects, obj);
+        if (byName.TryGetValue(obj.Name, out var list)) Unindex(list, obj);
         ObjectDestroyed?.Invoke(obj);
     }
 

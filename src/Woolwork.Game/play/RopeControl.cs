@@ -169,6 +169,7 @@ public sealed class RopeControl : Component
         RopePointEnd.MoveX(moveDis, Math.Clamp(tuning.TouchDnotMoveSpeed, 0f, 3f))
             .SetEase(Ease.Linear)
             .SetUpdate(TweenUpdate.Unscaled)
+            .SetRecyclable()
             .OnComplete(hopDone ??= HopDone);
         startIndex = Control.CalculationLineIndex(RopePointEnd.Position.X);
         Control.StartAroundWool(RopePointEnd.Position, false, 1, -1);

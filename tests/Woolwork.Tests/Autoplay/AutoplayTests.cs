@@ -64,7 +64,7 @@ public class AutoplayTests
         // Every level mirrored end to end: other tracks, other colour runs, other places.
         string content = Path.Combine(Path.GetTempPath(), "woolwork-mirrored-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(content, "Configs"));
-        var table = JsonNode.Parse(File.ReadAllText(Path.Combine(Woolwork.Engine.Content.ResourceStore.FindBuiltInAssets(), "Configs", "Level.json")))!;
+        var table = JsonNode.Parse(File.ReadAllText(Path.Combine(Woolwork.Tests.Content.AssetFolder.Root, "Configs", "Level.json")))!;
         int last = SceneTuning.TrackCount - 1;
         foreach (var level in table["array"]!.AsArray())
         {
@@ -80,7 +80,7 @@ public class AutoplayTests
         File.WriteAllText(Path.Combine(content, "Configs", "Level.json"), table.ToJsonString());
         try
         {
-            var store = new Woolwork.Engine.Content.ResourceStore([content, Woolwork.Engine.Content.ResourceStore.FindBuiltInAssets()]);
+            var store = new Woolwork.Engine.Content.ResourceStore([content, Woolwork.Tests.Content.AssetFolder.Root]);
             Assert.Empty(ContentValidator.Validate(store));
             using var t = new TestHost(new WoolworkGame(), new HostOptions { ContentDir = content });
             var finishes = Play(t, 3);

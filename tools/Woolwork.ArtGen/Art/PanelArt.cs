@@ -1,7 +1,7 @@
 using System.Numerics;
-using Woolwork.ArtGen.Imaging;
 using Woolwork.ArtGen.Output;
-using Woolwork.ArtGen.Raster;
+using Woolwork.Engine.Raster;
+using Woolwork.Game.Scene.Pictures;
 
 namespace Woolwork.ArtGen.Art;
 
@@ -12,43 +12,16 @@ public sealed class PanelArt : IArtSet
 
     public void Make(AssetSink sink)
     {
-        sink.Picture(Folder + "panel_large", Card(900, 1100, 72, Palette.Paper, Palette.Pink));
-        sink.Picture(Folder + "panel_small", Card(840, 640, 64, Palette.Paper, Palette.Violet));
-        sink.Picture(Folder + "card", Card(380, 380, 44, Palette.Paper, Palette.Sky));
-        sink.Picture(Folder + "slot", Card(200, 200, 40, Palette.Paper, Palette.Honey));
+        sink.Picture(Folder + "panel_large", PaperCard.Draw(900, 1100, 72, Palette.Paper, Palette.Pink));
+        sink.Picture(Folder + "panel_small", PaperCard.Draw(840, 640, 64, Palette.Paper, Palette.Violet));
+        sink.Picture(Folder + "card", PaperCard.Draw(380, 380, 44, Palette.Paper, Palette.Sky));
+        sink.Picture(Folder + "slot", PaperCard.Draw(200, 200, 40, Palette.Paper, Palette.Honey));
         sink.Picture(Folder + "tray", Tray(1040, 280));
         sink.Picture(Folder + "label", Label(380, 112));
         sink.Picture(Folder + "badge", Badge());
         sink.Picture(Folder + "ribbon", Ribbon(780, 190));
         sink.Picture(Folder + "rays", Rays(512));
         sink.Picture(Folder + "dim", Dim());
-    }
-
-    /// <summary>A paper card with a soft shadow, a coloured edge and a dashed "stitch" line inside it.</summary>
-    public static Canvas Card(int w, int h, float radius, Rgba paper, Rgba edge)
-    {
-        var c = new Canvas(w, h);
-        var pad = MathF.Max(10, w * 0.025f);
-        var body = RoundedRect.FromEdges(pad, pad * 0.6f, w - pad, h - pad * 1.6f, radius);
-        c.Shadow(body, 0, pad * 0.5f, pad * 0.7f, Palette.Shadow(0.25f));
-        c.Fill(new Moved(body, 0, pad * 0.35f), new Solid(edge.Darker(0.1f)));
-        c.Fill(body, new LinearGradient(0, body.Bounds.MinY, 0, body.Bounds.MaxY, GradientStops.Of(paper, paper.Lerp(edge, 0.12f))));
-        c.Fill(new Outline(body, 5), new Solid(edge.Lighter(0.2f)));
-        Stitches(c, new Offset(body, -MathF.Max(12, radius * 0.32f)), edge.WithAlpha(0.55f), MathF.Max(3f, w / 240f));
-        return c;
-    }
-
-    /// <summary>Dashes along a rounded rectangle's edge, like running stitches.</summary>
-    private static void Stitches(Canvas c, IShape path, Rgba colour, float thickness)
-    {
-        var line = new Outline(path, thickness);
-        var b = path.Bounds;
-        var dash = thickness * 4.5f;
-        var dashes = new List<IShape>();
-        // A checker of diagonal bands cuts the outline into dashes on all four sides.
-        for (var k = b.MinX - (b.MaxY - b.MinY); k < b.MaxX + (b.MaxY - b.MinY); k += dash * 2)
-            dashes.Add(new Polygon([new Vector2(k, b.MinY - 20), new Vector2(k + dash, b.MinY - 20), new Vector2(k + dash + (b.MaxY - b.MinY) + 40, b.MaxY + 20), new Vector2(k + (b.MaxY - b.MinY) + 40, b.MaxY + 20)]));
-        c.Fill(new Intersect(line, new Union(dashes)), new Solid(colour));
     }
 
     private static Canvas Tray(int w, int h)
@@ -58,7 +31,7 @@ public sealed class PanelArt : IArtSet
         c.Shadow(body, 0, -2, 10, Palette.Shadow(0.2f));
         c.Fill(body, new LinearGradient(0, 16, 0, h, GradientStops.Of(Palette.Paper.WithAlpha(0.96f), Palette.Cream.WithAlpha(0.96f))));
         c.Fill(new Outline(body, 4), new Solid(Palette.Blush));
-        Stitches(c, new Offset(body, -16), Palette.Pink.WithAlpha(0.45f), 3.5f);
+        PaperCard.Stitches(c, new Offset(body, -16), Palette.Pink.WithAlpha(0.45f), 3.5f);
         return c;
     }
 

@@ -1,6 +1,6 @@
-using Woolwork.ArtGen.Imaging;
 using Woolwork.ArtGen.Output;
-using Woolwork.ArtGen.Raster;
+using Woolwork.Engine.Raster;
+using Woolwork.Game.Scene.Pictures;
 
 namespace Woolwork.ArtGen.Art;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Woolwork.ArtGen.Imaging;
 using Woolwork.ArtGen.Output;
-using Woolwork.ArtGen.Raster;
+using Woolwork.Engine.Raster;
+using Woolwork.Game.Scene.Pictures;
 
 namespace Woolwork.ArtGen.Art;
 

@@ -1,7 +1,8 @@
 using Woolwork.ArtGen.Art;
-using Woolwork.ArtGen.Imaging;
 using Woolwork.ArtGen.Levels;
 using Woolwork.ArtGen.Output;
+using Woolwork.Engine.Raster;
+using Woolwork.Game.Scene.Pictures;
 
 namespace Woolwork.ArtGen.Decorations;
 
@@ -14,11 +15,12 @@ public sealed class DecorationIconArt(Tables tables) : IArtSet
     public void Make(AssetSink sink)
     {
         var done = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var d in tables.Decorations)
+        for (var id = 0; id < tables.Decorations.Count; id++)
         {
+            var d = tables.Decorations[id];
             if (string.IsNullOrEmpty(d.Picture) || !done.Add(d.Picture)) continue;
             var c = new Canvas(Size, Size);
-            DecorationKinds.For(d.Id, d.Name, d.Path, d.Picture)(c, Size / 2f, Size / 2f - 4, Size * 0.84f);
+            DecorationKinds.For(id, d.Name, d.Path, d.Picture)(c, Size / 2f, Size / 2f - 4, Size * 0.84f);
             sink.Picture(Folder + d.Picture, c);
         }
     }

@@ -1,4 +1,5 @@
 using Woolwork.ArtGen.Imaging;
+using Woolwork.Engine.Raster;
 
 namespace Woolwork.ArtGen.Output;
 

@@ -1,0 +1,12 @@
+namespace Woolwork.Engine.Raster;
+
+/// <summary>The colour to put at a pixel centre.</summary>
+public interface IPaint
+{
+    Rgba At(float x, float y);
+}
+
+public sealed record Solid(Rgba Colour) : IPaint
+{
+    public Rgba At(float x, float y) => Colour;
+}

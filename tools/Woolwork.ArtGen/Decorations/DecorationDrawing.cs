@@ -1,6 +1,0 @@
-using Woolwork.ArtGen.Imaging;
-
-namespace Woolwork.ArtGen.Decorations;
-
-/// <summary>Draws one decoration kind centred on (cx, cy), fitting a square of side size.</summary>
-public delegate void DecorationDrawing(Canvas canvas, float cx, float cy, float size);
