@@ -95,7 +95,7 @@ public class ScreenShapeTests(ITestOutputHelper output)
     }
 
     /// <summary>The rectangles of what the screen draws: shown pictures and labels, leaving out full-screen backdrops and the tutorial hand.</summary>
-    private static IEnumerable<(string Name, (Vector2 Min, Vector2 Max) Rect)> DrawnRects(Component screen)
+    private static List<(string Name, (Vector2 Min, Vector2 Max) Rect)> DrawnRects(Component screen)
     {
         Span<Vector3> corners = stackalloc Vector3[4];
         var rects = new List<(string, (Vector2, Vector2))>();
