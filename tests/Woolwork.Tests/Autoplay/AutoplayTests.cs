@@ -45,6 +45,19 @@ public class AutoplayTests
         Assert.Empty(t.Faults);
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void It_wins_with_three_stars_at_any_window_size_and_shape(int width, int height)
+    {
+        using var t = new TestHost(new WoolworkGame(), new HostOptions { Width = width, Height = height });
+        var finishes = Play(t, 3);
+
+        Assert.All(finishes, f => Assert.True(f.Stars == 3, $"level {f.Level} at {width}x{height}: {f.Stars} stars at {f.Score}"));
+        Assert.Empty(t.Faults);
+    }
+
     [Fact]
     public void It_plays_content_it_has_never_seen_from_the_tables_alone()
     {
