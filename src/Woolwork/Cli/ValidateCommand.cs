@@ -1,3 +1,4 @@
+using Woolwork.Desktop.Content;
 using Woolwork.Engine.Content;
 using Woolwork.Game.Data;
 
@@ -18,7 +19,7 @@ public static class ValidateCommand
             }
             folders.Add(contentDir);
         }
-        folders.Add(ResourceStore.FindBuiltInAssets());
+        folders.Add(BuiltInAssets.Find());
         var violations = ContentValidator.Validate(new ResourceStore(folders));
         foreach (var line in violations) output.WriteLine(line);
         if (violations.Count > 0)
