@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Raylib_cs;
 using Woolwork.Bench.Harness;
+using Woolwork.Desktop.Content;
 using Woolwork.Engine.Content;
 using Woolwork.Game.Data;
 using Woolwork.Game.Scene.Pictures;
@@ -18,7 +19,7 @@ public sealed class LevelPicturesBench : IBenchmark
 
     public IEnumerable<Figure> Run()
     {
-        var assets = ResourceStore.FindBuiltInAssets();
+        var assets = BuiltInAssets.Find();
         var store = new ResourceStore([assets]);
         var tables = ConfigTables.Load(store);
         foreach (int number in new[] { 1, 20 })

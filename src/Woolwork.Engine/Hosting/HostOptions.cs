@@ -11,6 +11,8 @@ public sealed record HostOptions
 
     public string? DataDir { get; init; }
     public string? ContentDir { get; init; }
+
+    /// <summary>The shipped assets folder, which the program locates; by default the assets/ folder beside it.</summary>
     public string? BuiltInAssets { get; init; }
 
     /// <summary>How saved records reach the disk; tests put a failing one here.</summary>

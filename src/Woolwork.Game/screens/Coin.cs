@@ -82,15 +82,15 @@ public sealed class Coin : Component, IMessage
         icon.ScaleTo(PulseScale, PulseUp).OnComplete(() => icon.ScaleTo(1f, PulseDown));
     }
 
-    public void message(s_message msg)
+    public void message(s_message message)
     {
-        switch (msg.m_type)
+        switch (message.m_type)
         {
             case ArriveMessage:
                 RewardScale(Reward.Gold);
                 break;
             case FirstArriveMessage:
-                ChangeText(coinText, msg.m_site);
+                ChangeText(coinText, message.m_site);
                 break;
         }
     }

@@ -6,6 +6,8 @@ namespace Woolwork.Desktop.Cli;
 public sealed record CommandLine
 {
     public bool Validate { get; init; }
+    public bool ShowVersion { get; init; }
+    public bool ShowHelp { get; init; }
     public bool Headless { get; init; }
     public bool Autoplay { get; init; }
     public int? Levels { get; init; }
@@ -60,6 +62,8 @@ public sealed record CommandLine
                     "--soak" => cl with { SoakRounds = PositiveInt(a, Next()), Headless = true },
                     "--size" => WithSize(cl, Next()),
                     "--log" => cl with { KeepLogOn = true },
+                    "--version" => cl with { ShowVersion = true },
+                    "--help" or "-h" => cl with { ShowHelp = true },
                     _ => throw new FormatException($"unknown option '{a}'"),
                 };
             }

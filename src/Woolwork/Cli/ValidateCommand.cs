@@ -1,3 +1,4 @@
+using Woolwork.Desktop.Content;
 using Woolwork.Engine.Content;
 using Woolwork.Game.Data;
 
@@ -21,7 +22,7 @@ public static class ValidateCommand
             }
             folders.Add(contentDir);
         }
-        folders.Add(ResourceStore.FindBuiltInAssets());
+        folders.Add(BuiltInAssets.Find());
         var store = new ResourceStore(folders);
         var violations = ContentValidator.Validate(store);
         foreach (var line in violations) output.WriteLine(line);

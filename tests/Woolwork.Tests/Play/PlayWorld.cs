@@ -148,7 +148,7 @@ public sealed class PlayWorld : IDisposable
     public Vector2 FingerForDecoration(float x, float y, float depth)
     {
         var at = Camera.Main!.WorldToScreenPoint(WorldAtDepth(x, y, depth));
-        return new Vector2(at.X - Control.offsetX, at.Y - Control.offsetY);
+        return new Vector2(at.X, at.Y) - Control.DragOffset;
     }
 
     /// <summary>The world point with x and y given whose screen depth is <paramref name="depth"/> (the camera looks along +z).</summary>

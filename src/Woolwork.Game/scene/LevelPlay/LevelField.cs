@@ -35,7 +35,7 @@ public static class LevelField
     /// <summary>Where the warning bursts (x follows the strand's end): above the body, in front.</summary>
     public static readonly Vector3 WarnPosition = new(0f, 1.6f, -2f);
 
-    /// <summary>Radius of the pen tip's trigger volume: it reaches a ring whose surface the tip rides on.</summary>
+    /// <summary>Radius of the pen tip's trigger volume: it reaches a ring whose surface the tip rides on, and no ring beside it.</summary>
     public const float PenTipReach = 0.3f;
 
     public const string WarnPicture = "Texture/UI/Particle/warn";
@@ -94,7 +94,7 @@ public static class LevelField
         var tipMaterial = FieldMaterials.Wool("PenTip");
         Part(pen.Transform, "Tip", FieldMeshes.PenTip(), tipMaterial);
         Part(pen.Transform, "Barrel", FieldMeshes.PenBody(), FieldMaterials.Plain(FieldMaterials.PenColour, "PenBody"));
-        var reach = pen.AddComponent<SphereCollider>();
+        var reach = pen.AddComponent<CapsuleCollider>();
         reach.Radius = PenTipReach;
         reach.IsTrigger = true;
         pen.AddComponent<PenControl>().PenpointMat = tipMaterial;
