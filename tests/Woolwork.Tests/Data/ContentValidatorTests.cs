@@ -38,6 +38,7 @@ public class ContentValidatorTests
         { "Level", r => Level(r, 1)["Colors"]![3] = 30, "Configs/Level.json: level 1: Colors: track 3: colour id 30 is not in Configs/Color.json" },
         { "Level", r => Level(r, 1)["Colors"]![3] = 1, "Configs/Level.json: level 1: Colors: track 3: colour 1 is not in the palette ColorId" },
         { "Level", r => Level(r, 1)["Colors"]![0] = 8, "Configs/Level.json: level 1: Colors: track 0 has a colour target but no wool target" },
+        { "Level", r => { Level(r, 1)["Tracks"]![0] = 1; Level(r, 1)["Colors"]![0] = 8; }, "Configs/Level.json: level 1: Colors: track 0 wants one turn, which stays bare" },
         { "Level", r => Level(r, 8)["ColorId"] = new JsonArray(1, 2, 3, 4, 5, 6, 7), "Configs/Level.json: level 8: ColorId: 7 colours; the game screen has 6 swatches" },
         { "Level", r => Level(r, 3)["BodyId"] = new JsonArray(8, 8, 9, 0, 1, 2), "Configs/Level.json: level 3: BodyId: 5 decoration kinds; the game screen's list has 4 entries" },
         { "Level", r => Level(r, 3)["BodyId"] = new JsonArray(8, 9, 8, 0, 0, 0), "Configs/Level.json: level 3: BodyId: the places of decoration 8 are not next to each other" },
