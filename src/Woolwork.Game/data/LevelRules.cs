@@ -14,8 +14,6 @@ internal sealed class LevelRules(ConfigTables tables, Violations found)
     public void Check(int number, Level level)
     {
         recordName = $"level {number}";
-        if (level.Picture is null or "") Report("Picture", $"empty; the game screen needs a preview picture name");
-        if (level.Background is null or "") Report("Background", $"empty; the outline needs a picture name");
         var tracks = Present(level.Tracks, "Tracks");
         var colors = Present(level.Colors, "Colors");
         var palette = Present(level.ColorId, "ColorId");

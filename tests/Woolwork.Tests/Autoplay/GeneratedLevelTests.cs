@@ -20,7 +20,7 @@ public class GeneratedLevelTests
     [Fact]
     public async System.Threading.Tasks.Task Every_generated_level_is_won_with_three_stars_and_the_perfect_score()
     {
-        var builtIn = new ResourceStore([ResourceStore.FindBuiltInAssets()]);
+        var builtIn = new ResourceStore([Woolwork.Tests.Content.AssetFolder.Root]);
         var shipped = ConfigTables.TryLoad(builtIn, new List<ContentError>())!;
         var generator = new LevelGenerator(Seed, shipped.Coloors.array.Length, shipped.Decorations.array.Length);
         var levels = Enumerable.Range(0, Tables * SceneTuning.MaxLevel).Select(generator.Make).ToArray();
@@ -32,7 +32,7 @@ public class GeneratedLevelTests
             string folder = Path.Combine(Path.GetTempPath(), $"woolwork-generated-{table}-{Guid.NewGuid():N}");
             Directory.CreateDirectory(Path.Combine(folder, "Configs"));
             File.WriteAllText(Path.Combine(folder, "Configs", "Level.json"), JsonSerializer.Serialize(new Levels { array = own }, JsonFormat.Tables));
-            Assert.Empty(ContentValidator.Validate(new ResourceStore([folder, ResourceStore.FindBuiltInAssets()])));
+            Assert.Empty(ContentValidator.Validate(new ResourceStore([folder, Woolwork.Tests.Content.AssetFolder.Root])));
             await gate.WaitAsync();
             try
             {

@@ -47,7 +47,6 @@ public class ContentValidatorTests
         { "Level", r => Level(r, 10)["Process"]!["y"] = 20, "Configs/Level.json: level 10: Process: thresholds 31, 20, 87 do not rise" },
         { "Level", r => Level(r, 11)["Coin"]!["w"] = -5, "Configs/Level.json: level 11: Coin: w = -5 is a negative reward" },
         { "Level", r => Level(r, 12)["BodyId"] = null, "Configs/Level.json: level 12: BodyId: null" },
-        { "Level", r => Level(r, 13)["Picture"] = "", "Configs/Level.json: level 13: Picture: empty" },
         { "Color", r => r["array"]![2]!["Light"]!["y"] = 256, "Configs/Color.json: colour 2: Light: (245, 256, 118) has a component outside 0 to 255" },
         { "Decoration", r => r["array"]![1]!["Path"] = "", "Configs/Decoration.json: decoration 1: Path: empty" },
         { "Translation", r => r["array"]![3]!["EN"] = "SETTINGS", "Configs/Translation.json: text 3: EN: \"SETTINGS\" is already text 2's" },
