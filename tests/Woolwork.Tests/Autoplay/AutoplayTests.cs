@@ -39,7 +39,7 @@ public class AutoplayTests
         var finishes = Play(t, SceneTuning.MaxLevel);
 
         Assert.Equal(Enumerable.Range(1, SceneTuning.MaxLevel), finishes.Select(f => f.Level));
-        Assert.All(finishes, f => Assert.True(f.Stars == 3, $"level {f.Level}: {f.Stars} stars at {f.Score}"));
+        Assert.All(finishes, f => Assert.True(f.Stars == 3 && f.Score >= 99.9f, $"level {f.Level}: {f.Stars} stars at {f.Score}"));
         Assert.Equal(1, GameData.Instance.player.level);
         Assert.Equal(finishes.Sum(f => f.Reward), GameData.Instance.player.gold);
         Assert.Empty(t.Faults);
