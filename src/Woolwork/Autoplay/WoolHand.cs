@@ -29,7 +29,7 @@ public sealed class WoolHand(Finger finger)
 
         float position = control.CalculationLineIndex(control.ropeControl.RopePointEnd.Position.X);
         float direction = 1f;
-        float started = Time.UnscaledElapsed;
+        double started = Time.UnscaledElapsed;
         finger.Down(new Vector2(TrackScreenX(control, position), y));
         yield return null;
         while (Time.UnscaledElapsed - started < MaxSeconds)

@@ -40,8 +40,9 @@ public class SavedRecordTests
             Assert.Equal(FirstRunText, w.Saved);
             Assert.Empty(w.Test.Errors);
         }
-        Assert.True(SavedRecordText.TryRead(FirstRunText, out var player, out var sign, out _));
-        var again = new JsonData { PlayerData = player, signData = sign };
+        var reading = SavedRecordText.Read(FirstRunText);
+        Assert.True(reading.IsWhole);
+        var again = new JsonData { PlayerData = reading.Player, signData = reading.SignData };
         Assert.Equal(FirstRunText, SavedRecordText.Write(again));
     }
 
@@ -92,7 +93,7 @@ public class SavedRecordTests
         Assert.Equal(FirstRunText, w.Saved);
         Assert.Equal(corrupt, w.Store.GetString("Data.corrupt-20240307T090502Z"));
         var line = Assert.Single(w.Test.Errors);
-        Assert.Contains("Data.corrupt-20240307T090502Z", line);
+        Assert.Contains(Path.Combine(w.Test.DataDir, "Data%2Ecorrupt-20240307T090502Z.value"), line);
         Assert.DoesNotContain('\n', line);
     }
 
@@ -127,8 +128,9 @@ public class SavedRecordTests
         Assert.Equal(30, data.player.gold);
         Assert.Equal(FirstRunText, w.Saved);
         data.SignToday();
-        Assert.True(SavedRecordText.TryRead(w.Saved, out var player, out var sign, out _));
-        Assert.Equal((30, 1, true), (player.gold, sign.signDay, sign.signToday));
+        var saved = SavedRecordText.Read(w.Saved);
+        Assert.True(saved.IsWhole);
+        Assert.Equal((30, 1, true), (saved.Player.gold, saved.SignData.signDay, saved.SignData.signToday));
     }
 
     [Fact]
