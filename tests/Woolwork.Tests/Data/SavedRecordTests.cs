@@ -97,6 +97,40 @@ public class SavedRecordTests
         Assert.DoesNotContain('\n', line);
     }
 
+    [Theory]
+    [InlineData("""{"PlayerData":{"level":"seven","gold":350}}""", 350, 1, true, 0, "PlayerData.level")]
+    [InlineData("""{"PlayerData":{"gold":3000000000,"level":4,"sound":false}}""", 0, 4, false, 0, "PlayerData.gold")]
+    [InlineData("""{"PlayerData":{"level":5,"music":"yes","UUID":12},"signData":{"signDay":2,"signToday":1}}""", 0, 5, true, 2,
+        "PlayerData.music, PlayerData.UUID, signData.signToday")]
+    [InlineData("""{"PlayerData":[],"signData":{"signDay":3,"loginDay":2.5}}""", 0, 1, true, 3, "PlayerData, signData.loginDay")]
+    public void A_mistyped_record_keeps_every_field_that_reads_as_its_type_and_one_line_names_the_fields_reset(
+        string text, int gold, int level, bool sound, int signDay, string reset)
+    {
+        using var w = new DataWorld(now: new DateTime(2024, 3, 7, 9, 5, 2, DateTimeKind.Utc));
+        w.Seed(text);
+        var data = w.Data;
+        Assert.Equal((gold, level, sound, signDay), (data.player.gold, data.player.level, data.player.sound, data.signData.signDay));
+        Assert.Equal(text, w.Store.GetString("Data.corrupt-20240307T090502Z"));
+        Assert.Equal(SavedRecordText.Write(new JsonData { PlayerData = data.player, signData = data.signData }), w.Saved);
+        var line = Assert.Single(w.Test.Errors);
+        Assert.Contains($"reset {reset} to the defaults", line);
+        Assert.Contains(w.Store.PathOf("Data.corrupt-20240307T090502Z"), line);
+    }
+
+    [Fact]
+    public void A_binary_record_is_kept_aside_byte_for_byte_under_the_file_name_the_line_gives()
+    {
+        using var w = new DataWorld(now: new DateTime(2024, 3, 7, 9, 5, 2, DateTimeKind.Utc));
+        var original = new byte[4096];
+        new Random(16).NextBytes(original);
+        File.WriteAllBytes(w.Store.PathOf(GameData.DataKey), original);
+        _ = w.Data;
+        string aside = Path.Combine(w.Test.DataDir, "Data%2Ecorrupt-20240307T090502Z.value");
+        Assert.Equal(original, File.ReadAllBytes(aside));
+        Assert.Contains(aside, Assert.Single(w.Test.Errors));
+        Assert.Equal(FirstRunText, w.Saved);
+    }
+
     [Fact]
     public void A_second_corruption_in_the_same_second_keeps_both_texts()
     {
