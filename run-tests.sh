@@ -1,6 +1,8 @@
 #!/usr/bin/env bash
-# Runs every test. On a fresh Debian/Ubuntu machine it first installs what the window tests
-# need (a virtual X server and Mesa's software OpenGL), then starts that server if none runs.
+# Builds everything, checks the shipped content (`validate`, and that the generators reproduce
+# assets/ exactly) and runs every test. On a fresh Debian/Ubuntu machine it first installs what
+# the window tests need (a virtual X server and Mesa's software OpenGL) and what the font
+# subsetter needs, then starts that server if none runs.
 set -euo pipefail
 cd "$(dirname "$0")"
 
@@ -30,6 +32,10 @@ need "has_lib libXext.so.6" libxext6
 need "has_lib libXrender.so.1" libxrender1
 need "has_lib libasound.so.2" libasound2
 need "has_lib libXtst.so.6" libxtst6
+# The font subsetter (tools/fonts/subset-fonts.sh): the two source fonts and fontTools.
+need "test -f /usr/share/fonts/truetype/quicksand/Quicksand-Bold.ttf" fonts-quicksand
+need "test -f /usr/share/fonts/truetype/wqy/wqy-microhei.ttc" fonts-wqy-microhei
+need "/usr/bin/python3 -c 'import fontTools'" python3-fonttools
 if ((${#missing[@]})); then
   sudo=""; [ "$(id -u)" -ne 0 ] && sudo="sudo"
   echo "Installing test dependencies: ${missing[*]}"
@@ -48,13 +54,45 @@ if [ -z "${DISPLAY:-}" ]; then
 fi
 
 dotnet build Woolwork.sln -c Release -nologo -v quiet
+
+# The content checks run beside the tests; their lines are printed when both are done.
+checks_log=$(mktemp)
+{
+  dotnet src/Woolwork/bin/Release/net10.0/woolwork.dll validate --content assets && tools/check-assets.sh
+} >"$checks_log" 2>&1 &
+checks_pid=$!
+# The packages end to end (about 40 s), counted as one test: built, installed, played, removed.
+packaging_log=$(mktemp)
+packaging/check.sh >"$packaging_log" 2>&1 &
+packaging_pid=$!
+
 set +e
 dotnet test tests/Woolwork.Tests -c Release --no-build -nologo 2>&1 | tee .test-output.log
 status=${PIPESTATUS[0]}
+wait "$checks_pid"
+checks_status=$?
 set -e
+cat "$checks_log"
+rm -f "$checks_log"
+if [ "$checks_status" -ne 0 ]; then
+  echo "content checks failed"
+  [ "$status" -eq 0 ] && status=$checks_status
+fi
 summary=$(grep -E 'Passed!|Failed!' .test-output.log | tail -n 1)
 rm -f .test-output.log
 passed=$(sed -nE 's/.*Passed: *([0-9]+).*/\1/p' <<<"$summary")
 failed=$(sed -nE 's/.*Failed: *([0-9]+),.*/\1/p' <<<"$summary")
+set +e
+wait "$packaging_pid"
+packaging_status=$?
+set -e
+cat "$packaging_log"
+rm -f "$packaging_log"
+if [ "$packaging_status" -eq 0 ]; then
+  passed=$((${passed:-0} + 1))
+else
+  failed=$((${failed:-0} + 1))
+  [ "$status" -eq 0 ] && status=$packaging_status
+fi
 echo "tests: ${passed:-0} passed, ${failed:-0} failed"
 exit "$status"

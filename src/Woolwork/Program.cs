@@ -1,5 +1,6 @@
 using Woolwork.Desktop.Autoplay;
 using Woolwork.Desktop.Cli;
+using Woolwork.Desktop.Content;
 using Woolwork.Desktop.Hardening;
 using Woolwork.Desktop.Window;
 using Woolwork.Engine.Hosting;
@@ -18,6 +19,16 @@ public static class Program
         {
             Console.Error.WriteLine($"woolwork: {error}");
             return 2;
+        }
+        if (cl.ShowHelp)
+        {
+            Console.Out.Write(Usage.Help);
+            return 0;
+        }
+        if (cl.ShowVersion)
+        {
+            Console.Out.WriteLine($"woolwork {Usage.Version}");
+            return 0;
         }
         if (cl.Validate) return ValidateCommand.Run(cl.ContentDir, Console.Out, Console.Error);
         try
@@ -40,7 +51,9 @@ public static class Program
         FixedStep = cl.FixedStep ?? (cl.Headless ? 1f / 60f : null),
         DataDir = cl.DataDir,
         ContentDir = cl.ContentDir,
+        BuiltInAssets = BuiltInAssets.Find(),
         KeepLogOn = cl.KeepLogOn,
+        DevelopmentKeys = cl.DevelopmentKeys,
     };
 
     private static int RunHeadless(CommandLine cl)

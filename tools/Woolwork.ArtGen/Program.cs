@@ -15,7 +15,7 @@ if (args.Length != 1)
 var sink = new AssetSink(args[0]);
 var sets = new List<IArtSet>
 {
-    new ButtonArt(), new StepIconArt(), new RewardArt(), new HandArt(), new LogoArt(),
+    new ButtonArt(), new StepIconArt(), new RewardArt(), new HandArt(), new LogoArt(), new IconArt(),
     new SwatchArt(), new PanelArt(), new BackgroundArt(), new ParticleArt(), new SoundArt(),
 };
 var tables = Tables.Load(args[0]);

@@ -8,7 +8,7 @@ public static class GameProcess
 {
     public sealed record Result(int ExitCode, double WallMs, double PeakResidentMb, string Output);
 
-    public static string ExecutablePath => Path.Combine(AppContext.BaseDirectory, "Woolwork.dll");
+    public static string ExecutablePath => Path.Combine(AppContext.BaseDirectory, "woolwork.dll");
 
     public static Result Run(params string[] args)
     {

@@ -17,7 +17,7 @@ internal sealed record GameRun(double[] FrameMs, double FirstFrameMs, double Pea
         var replay = WoolStepReplay.Write(Path.Combine(folder, $"replay-{width}x{height}.jsonl"), width, height, seconds - 0.2f);
         var start = new ProcessStartInfo(Dotnet,
         [
-            Path.Combine(AppContext.BaseDirectory, "Woolwork.dll"),
+            Path.Combine(AppContext.BaseDirectory, "woolwork.dll"),
             "--size", $"{width}x{height}", "--fixed-step", "0.0166667", "--seconds", seconds.ToString(CultureInfo.InvariantCulture),
             "--stats", stats, "--replay", replay, "--data-dir", Path.Combine(folder, $"data-{width}x{height}"),
         ])

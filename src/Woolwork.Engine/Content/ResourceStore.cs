@@ -30,19 +30,6 @@ public sealed class ResourceStore
 
     public IReadOnlyList<string> Folders => roots;
 
-    /// <summary>The built-in asset folder: beside the program, or the repository's when run from a build tree.</summary>
-    public static string FindBuiltInAssets()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        var beside = Path.Combine(dir.FullName, "assets");
-        for (var d = dir; d != null; d = d.Parent)
-        {
-            if (File.Exists(Path.Combine(d.FullName, "Woolwork.sln")) && Directory.Exists(Path.Combine(d.FullName, "assets")))
-                return Path.Combine(d.FullName, "assets");
-        }
-        return beside;
-    }
-
     public void Register(string path, object asset)
     {
         registered[path] = asset;

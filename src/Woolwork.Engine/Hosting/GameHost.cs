@@ -34,6 +34,7 @@ public class GameHost
         Log.KeepOn = Options.KeepLogOn;
         Log.Enabled = true;
         Application.Reset();
+        Application.DevelopmentKeys = Options.DevelopmentKeys;
         World = World.Create();
         Screen.SetSize(Options.Width, Options.Height);
         Resources = new ResourceStore(AssetFolders());
@@ -52,7 +53,7 @@ public class GameHost
             if (Directory.Exists(Options.ContentDir)) yield return Options.ContentDir;
             else Log.Error($"Content folder '{Options.ContentDir}' does not exist; using the built-in assets.");
         }
-        yield return Options.BuiltInAssets ?? ResourceStore.FindBuiltInAssets();
+        yield return Options.BuiltInAssets ?? Path.Combine(AppContext.BaseDirectory, "assets");
     }
 
     /// <summary>Raised before each frame gathers its input; drivers (the autoplay player, replays) inject then.</summary>

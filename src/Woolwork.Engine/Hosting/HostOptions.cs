@@ -11,6 +11,8 @@ public sealed record HostOptions
 
     public string? DataDir { get; init; }
     public string? ContentDir { get; init; }
+
+    /// <summary>The shipped assets folder, which the program locates; by default the assets/ folder beside it.</summary>
     public string? BuiltInAssets { get; init; }
 
     /// <summary>How saved records reach the disk; tests put a failing one here.</summary>
@@ -18,4 +20,7 @@ public sealed record HostOptions
 
     /// <summary>Keep the log on even after the game switches it off.</summary>
     public bool KeepLogOn { get; init; }
+
+    /// <summary>The game's development keys work (the --dev option).</summary>
+    public bool DevelopmentKeys { get; init; }
 }

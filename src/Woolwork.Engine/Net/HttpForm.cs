@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Woolwork.Engine.Net;
@@ -54,7 +55,7 @@ public sealed class HttpForm
             char c = (char)b;
             if (char.IsAsciiLetterOrDigit(c) || c is '*' or '-' or '.' or '_') sb.Append(c);
             else if (c == ' ') sb.Append('+');
-            else sb.Append('%').Append(b.ToString("X2"));
+            else sb.Append('%').Append(b.ToString("X2", CultureInfo.InvariantCulture));
         }
     }
 }

@@ -65,6 +65,18 @@ public abstract class Collider : Component
         RefreshShape();
     }
 
+    /// <summary>The longest of the world matrix's axes: how much a radius grows under the transform's scale.</summary>
+    private protected float LargestAxisScale
+    {
+        get
+        {
+            ref readonly var m = ref WorldMatrix;
+            return MathF.Sqrt(MathF.Max(
+                m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13,
+                MathF.Max(m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23, m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33)));
+        }
+    }
+
     /// <summary>Brings the world-space shape and <see cref="WorldBounds"/> up to date with <see cref="WorldMatrix"/>.</summary>
     private protected abstract void RefreshShape();
 

@@ -45,6 +45,20 @@ internal static class ConvexQueries
         return v.Length();
     }
 
+    /// <summary>Where a ray (unit direction) from outside a ball first meets it; false when it passes by or points away.</summary>
+    public static bool RayEntersBall(in Ray ray, Vector3 centre, float radius, out float distance)
+    {
+        distance = 0f;
+        var m = ray.Origin - centre;
+        float b = Vector3.Dot(m, ray.Direction);
+        float c = m.LengthSquared() - radius * radius;
+        if (b > 0f) return false;
+        float disc = b * b - c;
+        if (disc < 0f) return false;
+        distance = MathF.Max(-b - MathF.Sqrt(disc), 0f);
+        return true;
+    }
+
     /// <summary>
     /// Casts a ray (unit direction) at a convex shape by advancing along it to successive
     /// separating planes. A ray that starts inside or on the shape reports no hit.

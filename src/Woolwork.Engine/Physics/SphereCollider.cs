@@ -16,12 +16,8 @@ public sealed class SphereCollider : Collider
 
     private protected override void RefreshShape()
     {
-        ref readonly var m = ref WorldMatrix;
-        WorldCenter = Vector3.Transform(Center, m);
-        float scale = MathF.Sqrt(MathF.Max(
-            m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13,
-            MathF.Max(m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23, m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33)));
-        WorldRadius = MathF.Abs(Radius) * scale;
+        WorldCenter = Vector3.Transform(Center, WorldMatrix);
+        WorldRadius = MathF.Abs(Radius) * LargestAxisScale;
         WorldBounds = new Bounds(WorldCenter, new Vector3(WorldRadius));
     }
 
@@ -31,16 +27,10 @@ public sealed class SphereCollider : Collider
     {
         distance = 0f;
         normal = default;
-        var m = ray.Origin - WorldCenter;
-        float b = Vector3.Dot(m, ray.Direction);
-        float c = m.LengthSquared() - WorldRadius * WorldRadius;
-        if (c <= 0f || b > 0f) return false;
-        float disc = b * b - c;
-        if (disc < 0f) return false;
-        float t = -b - MathF.Sqrt(disc);
-        if (t > maxDistance) return false;
-        distance = MathF.Max(t, 0f);
-        normal = Vector3.Normalize(ray.GetPoint(distance) - WorldCenter);
+        if (Vector3.DistanceSquared(ray.Origin, WorldCenter) <= WorldRadius * WorldRadius) return false;
+        if (!ConvexQueries.RayEntersBall(ray, WorldCenter, WorldRadius, out float t) || t > maxDistance) return false;
+        distance = t;
+        normal = Vector3.Normalize(ray.GetPoint(t) - WorldCenter);
         return true;
     }
 }

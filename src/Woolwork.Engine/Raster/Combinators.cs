@@ -110,3 +110,11 @@ public sealed record SquashedX(IShape Shape, float PivotX, float Factor) : IShap
     public Box Bounds => new(PivotX + (Shape.Bounds.MinX - PivotX) * Factor, Shape.Bounds.MinY,
         PivotX + (Shape.Bounds.MaxX - PivotX) * Factor, Shape.Bounds.MaxY);
 }
+
+/// <summary>A shape scaled about the origin by a factor (above 0).</summary>
+public sealed record Scaled(IShape Shape, float Factor) : IShape
+{
+    public float Distance(float x, float y) => Shape.Distance(x / Factor, y / Factor) * Factor;
+
+    public Box Bounds => new(Shape.Bounds.MinX * Factor, Shape.Bounds.MinY * Factor, Shape.Bounds.MaxX * Factor, Shape.Bounds.MaxY * Factor);
+}

@@ -7,7 +7,7 @@ namespace Woolwork.Engine.Storage;
 /// file in the same folder, flush it to disk, rename it over the old one, flush the folder.
 /// Each step is virtual so a test can make it fail.
 /// </summary>
-public class DurableFile
+public partial class DurableFile
 {
     public void Replace(string path, byte[] contents)
     {
@@ -49,32 +49,48 @@ public class DurableFile
             throw new IOException($"Cannot rename '{from}' over it: {Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError())}.");
     }
 
+    /// <summary>Makes the rename itself durable; a refused flush is a failed save, not a silent one.</summary>
     protected virtual void FlushFolder(string folder)
     {
         if (OperatingSystem.IsWindows()) return;
         int fd = NativeMethods.open(folder, 0 /* O_RDONLY */);
-        if (fd < 0) return;
-        NativeMethods.fsync(fd);
-        NativeMethods.close(fd);
+        if (fd < 0)
+            throw new IOException($"Cannot open the folder '{folder}' to flush it (error {Marshal.GetLastPInvokeError()}).");
+        try
+        {
+            // EINVAL: the file system has no flush for folders, so there is nothing to wait for.
+            if (NativeMethods.fsync(fd) != 0)
+            {
+                int error = Marshal.GetLastPInvokeError();
+                if (error != Einval) throw new IOException($"Cannot flush the folder '{folder}' (error {error}).");
+            }
+        }
+        finally
+        {
+            // Closing a descriptor opened only for reading cannot lose data.
+            _ = NativeMethods.close(fd);
+        }
     }
+
+    private const int Einval = 22;
 
     private static void TryDelete(string path)
     {
         try { File.Delete(path); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 
-    private static class NativeMethods
+    private static partial class NativeMethods
     {
-        [DllImport("libc", SetLastError = true)]
-        public static extern int rename([MarshalAs(UnmanagedType.LPUTF8Str)] string oldpath, [MarshalAs(UnmanagedType.LPUTF8Str)] string newpath);
+        [LibraryImport("libc", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+        public static partial int rename(string oldpath, string newpath);
 
-        [DllImport("libc", SetLastError = true)]
-        public static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+        [LibraryImport("libc", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+        public static partial int open(string path, int flags);
 
-        [DllImport("libc", SetLastError = true)]
-        public static extern int fsync(int fd);
+        [LibraryImport("libc", SetLastError = true)]
+        public static partial int fsync(int fd);
 
-        [DllImport("libc", SetLastError = true)]
-        public static extern int close(int fd);
+        [LibraryImport("libc", SetLastError = true)]
+        public static partial int close(int fd);
     }
 }

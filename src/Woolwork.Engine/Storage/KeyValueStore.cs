@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Woolwork.Engine.Logging;
 
@@ -114,7 +115,7 @@ public sealed class KeyValueStore
         {
             char c = (char)b;
             if (char.IsAsciiLetterOrDigit(c) || c is '-' or '_') sb.Append(c);
-            else sb.Append('%').Append(b.ToString("X2"));
+            else sb.Append('%').Append(b.ToString("X2", CultureInfo.InvariantCulture));
         }
         return sb.Length == 0 ? "%" : sb.ToString();
     }

@@ -13,13 +13,13 @@ internal sealed class TransformTween : Tween
 {
     public const int X = 1, Y = 2, Z = 4, XY = X | Y, All = X | Y | Z;
 
-    private readonly Transform transform;
-    private readonly TransformChannel channel;
-    private readonly int axes;
-    private readonly Vector3 end;
+    private Transform transform;
+    private TransformChannel channel;
+    private int axes;
+    private Vector3 end;
     private Vector3 start;
 
-    public TransformTween(Transform transform, TransformChannel channel, Vector3 end, int axes, float duration)
+    private TransformTween(Transform transform, TransformChannel channel, Vector3 end, int axes, float duration)
         : base(duration)
     {
         this.transform = transform;
@@ -27,6 +27,21 @@ internal sealed class TransformTween : Tween
         this.end = end;
         this.axes = axes;
         AssignTarget(transform);
+    }
+
+    /// <summary>A new tween, on a recycled object when the runner has one to spare.</summary>
+    public static TransformTween Make(Transform transform, TransformChannel channel, Vector3 end, int axes, float duration)
+    {
+        var spare = CurrentRunner.TakeSpareTransformTween();
+        if (spare == null) return new TransformTween(transform, channel, end, axes, duration);
+        spare.Rearm(duration);
+        spare.transform = transform;
+        spare.channel = channel;
+        spare.end = end;
+        spare.axes = axes;
+        spare.start = default;
+        spare.AssignTarget(transform);
+        return spare;
     }
 
     protected override void Begin() => start = Read();

@@ -25,6 +25,35 @@ public abstract class Tween
         runner.Add(this);
     }
 
+    /// <summary>The running world's tweens; throws when no world runs.</summary>
+    internal static TweenRunner CurrentRunner => World.Current?.Tweens ?? throw new InvalidOperationException("No world is running.");
+
+    /// <summary>Makes a killed, recycled tween new again: every setting back to its default, queued to play.</summary>
+    private protected void Rearm(float duration)
+    {
+        onUpdate = onComplete = onKill = null;
+        time = 0f;
+        started = false;
+        Duration = MathF.Max(0f, duration);
+        Loops = 1;
+        LoopType = LoopType.Restart;
+        Delay = 0f;
+        Ease = Ease.OutQuad;
+        CustomEase = null;
+        UpdateMode = TweenUpdate.Normal;
+        Id = null;
+        Target = null;
+        Owner = null;
+        AutoKill = true;
+        Recyclable = false;
+        Parent = null;
+        IsComplete = false;
+        IsKilled = false;
+        IsPaused = false;
+        CompletedLoops = 0;
+        runner.Add(this);
+    }
+
     /// <summary>Seconds of one pass.</summary>
     public float Duration { get; protected set; }
 
@@ -50,6 +79,9 @@ public abstract class Tween
 
     /// <summary>Removed as soon as it completes (the default).</summary>
     public bool AutoKill { get; internal set; } = true;
+
+    /// <summary>Once killed, the object may be reused for a later tween of the same kind.</summary>
+    internal bool Recyclable { get; set; }
 
     /// <summary>The sequence that plays this tween; a nested tween is driven by it, not by its clock.</summary>
     public Sequence? Parent { get; private set; }

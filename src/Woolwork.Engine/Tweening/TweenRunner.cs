@@ -12,6 +12,7 @@ public sealed class TweenRunner
     private readonly World world;
     private readonly List<Tween> active = new(64);
     private readonly List<Tween> added = new();
+    private readonly Stack<TransformTween> spareTransformTweens = new();
     private bool updating;
     private bool needsCompaction;
 
@@ -71,8 +72,27 @@ public sealed class TweenRunner
         if (needsCompaction)
         {
             needsCompaction = false;
-            active.RemoveAll(static t => t.IsKilled || t.Parent != null);
+            RemoveFinished();
         }
+    }
+
+    internal TransformTween? TakeSpareTransformTween() => spareTransformTweens.TryPop(out var spare) ? spare : null;
+
+    // Drops killed and nested tweens, keeping the order; killed recyclable ones become spares.
+    private void RemoveFinished()
+    {
+        int write = 0;
+        for (int read = 0; read < active.Count; read++)
+        {
+            var t = active[read];
+            if (!t.IsKilled && t.Parent == null)
+            {
+                active[write++] = t;
+                continue;
+            }
+            if (t.IsKilled && t.Parent == null && t.Recyclable && t is TransformTween spare) spareTransformTweens.Push(spare);
+        }
+        active.RemoveRange(write, active.Count - write);
     }
 
     /// <summary>Reports an exception from a tween and kills the top-level tween it belongs to.</summary>

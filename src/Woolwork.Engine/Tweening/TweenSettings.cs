@@ -58,6 +58,17 @@ public static class TweenSettings
         return tween;
     }
 
+    /// <summary>
+    /// Lets the tween's object be reused for a later tween once this one is killed, so a tween
+    /// made every frame allocates nothing. The caller keeps no reference to it afterwards.
+    /// Transform tweens outside sequences are reused; others ignore it.
+    /// </summary>
+    public static T SetRecyclable<T>(this T tween) where T : Tween
+    {
+        tween.Recyclable = true;
+        return tween;
+    }
+
     /// <summary>Runs after every update that showed a new state.</summary>
     public static T OnUpdate<T>(this T tween, Action action) where T : Tween
     {

@@ -12,7 +12,9 @@ namespace Woolwork.Game.Play;
 
 /// <summary>
 /// The paint pen: while the finger is down it follows the finger along the row, riding just
-/// outside the wool, and dyes every wound track its tip touches in the pen colour.
+/// outside the wool, and dyes every wound track its tip touches in the pen colour. Its depth
+/// follows the wool slowly, so once it has come down on the wool its tip's volume reaches down to
+/// the wool under it: a ring lower than its neighbours is dyed as the pen passes over it.
 /// </summary>
 public sealed class PenControl : Component, IMessage, ITriggerEnterHandler
 {
@@ -29,9 +31,16 @@ public sealed class PenControl : Component, IMessage, ITriggerEnterHandler
     public float posz;
     public int PencolorID;
 
+    private CapsuleCollider? reach;
+    private bool onWool;
+
     private static ControlData Tuning => GameManager.Instance.controlData;
 
-    protected override void OnStart() => MessageCenter.Instance.add_handle(this);
+    protected override void OnStart()
+    {
+        reach = GetComponent<CapsuleCollider>();
+        MessageCenter.Instance.add_handle(this);
+    }
 
     protected override void OnDestroy()
     {
@@ -45,6 +54,7 @@ public sealed class PenControl : Component, IMessage, ITriggerEnterHandler
     public void TouchUp()
     {
         touchDown = false;
+        onWool = false;
         PutAtRest();
         Transform.KillTweens();
     }
@@ -53,6 +63,7 @@ public sealed class PenControl : Component, IMessage, ITriggerEnterHandler
     public void PaintStart()
     {
         PencolorID = 0;
+        onWool = false;
         GameControl.Instance.MatColor(PenpointMat, 0, 1);
         PutAtRest();
         var camera = Camera.Main;
@@ -85,6 +96,25 @@ public sealed class PenControl : Component, IMessage, ITriggerEnterHandler
     {
         CountToNextButton();
         if (touchDown) FollowFinger();
+    }
+
+    // Before the step's contacts are checked.
+    protected override void OnFixedUpdate() => ReachDownToWool();
+
+    /// <summary>
+    /// Stretches the tip's volume from the tip down to where it rides over the track under it, once
+    /// the tip has come within its reach of the wool since the finger went down; until then, and
+    /// while the tip is already as low as its riding point, the volume is the tip's ball alone.
+    /// </summary>
+    private void ReachDownToWool()
+    {
+        if (reach == null) return;
+        var tip = Transform.Position;
+        var ride = GameControl.Instance.CalculationOutPos(tip);
+        var drop = new Vector3(0f, ride.Y - tip.Y, ride.Z - tip.Z);
+        if (touchDown && drop.LengthSquared() <= reach.Radius * reach.Radius) onWool = true;
+        // The riding point lies toward +z (away from the camera) when the tip is above it.
+        reach.To = onWool && drop.Z > 0f ? Transform.InverseTransformPoint(tip + drop) : Vector3.Zero;
     }
 
     private void CountToNextButton()

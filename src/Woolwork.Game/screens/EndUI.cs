@@ -54,6 +54,9 @@ public sealed class EndUI : BaseUI
     public int lightIndex;
     public int reward;
 
+    /// <summary>The score of this showing, kept for the collection when the reward is claimed.</summary>
+    public float score;
+
     private sealed class CountUp
     {
         public int current;
@@ -115,6 +118,7 @@ public sealed class EndUI : BaseUI
     public void Processing()
     {
         float s = GameControl.Instance.CalScore();
+        score = s;
         processImg.FillTo(s / 100f, s >= LongFillFrom ? LongFill : ShortFill)
             .SetEase(Ease.Linear)
             .SetId(ProcessingId)
@@ -195,6 +199,7 @@ public sealed class EndUI : BaseUI
         var control = GameControl.Instance;
         var manager = GameManager.Instance;
         var data = GameData.Instance;
+        SavedCrafts.Instance.Keep(FinishedCraft.From(control, data.player.level, score, lightIndex, GameClock.Now));
         control.ClearDecorations();
         data.player.level++;
         if (data.player.level > manager.MaxLevel) data.player.level = 1;

@@ -14,7 +14,8 @@ internal static unsafe partial class AlsaQuiet
         if (!OperatingSystem.IsLinux()) return;
         try
         {
-            snd_lib_error_set_handler(&Ignore);
+            // Without the handler the library only prints more; there is nothing to do about it.
+            _ = snd_lib_error_set_handler(&Ignore);
         }
         catch (DllNotFoundException)
         {

@@ -6,6 +6,8 @@ namespace Woolwork.Desktop.Cli;
 public sealed record CommandLine
 {
     public bool Validate { get; init; }
+    public bool ShowVersion { get; init; }
+    public bool ShowHelp { get; init; }
     public bool Headless { get; init; }
     public bool Autoplay { get; init; }
     public int? Levels { get; init; }
@@ -24,6 +26,7 @@ public sealed record CommandLine
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
     public bool KeepLogOn { get; init; }
+    public bool DevelopmentKeys { get; init; }
 
     /// <summary>Parses the arguments; a mistake is reported as one line in <paramref name="error"/>.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
@@ -60,6 +63,9 @@ public sealed record CommandLine
                     "--soak" => cl with { SoakRounds = PositiveInt(a, Next()), Headless = true },
                     "--size" => WithSize(cl, Next()),
                     "--log" => cl with { KeepLogOn = true },
+                    "--dev" => cl with { DevelopmentKeys = true },
+                    "--version" => cl with { ShowVersion = true },
+                    "--help" or "-h" => cl with { ShowHelp = true },
                     _ => throw new FormatException($"unknown option '{a}'"),
                 };
             }

@@ -37,7 +37,7 @@ internal sealed partial class DisplayProbe : IDisposable
             }
             if (XQueryExtension(display, "GLX", out _, out _, out _) == 0)
             {
-                XCloseDisplay(display);
+                _ = XCloseDisplay(display);
                 problem = $"the display '{name}' has no OpenGL (GLX) support";
                 return null;
             }
@@ -63,7 +63,8 @@ internal sealed partial class DisplayProbe : IDisposable
 
     public void Dispose()
     {
-        if (display != 0) XCloseDisplay(display);
+        // Closing reports nothing useful: the connection is gone either way.
+        if (display != 0) _ = XCloseDisplay(display);
         display = 0;
     }
 

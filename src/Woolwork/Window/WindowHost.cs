@@ -17,7 +17,7 @@ namespace Woolwork.Desktop.Window;
 /// and the device host's vibration rumbles the first gamepad.
 /// Drivers (the autoplay player, replays) inject their events ahead of the mouse's.
 /// </summary>
-public sealed class WindowHost : GameHost
+public sealed class WindowHost : GameHost, IDisposable
 {
     private readonly MouseFinger finger = new();
     private readonly VisibilityWatch visibility = new();
@@ -96,4 +96,7 @@ public sealed class WindowHost : GameHost
         if (windowOpen) NativeWindow.Close();
         windowOpen = false;
     }
+
+    /// <summary>Closes what is still open; quitting twice is harmless.</summary>
+    public void Dispose() => Quit();
 }

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Woolwork.Engine.Content;
 
 namespace Woolwork.Tests.Data;
 
@@ -14,7 +13,7 @@ public sealed class ContentFixture : IDisposable
 
     public string Folder { get; }
 
-    public static string ShippedAssets => ResourceStore.FindBuiltInAssets();
+    public static string ShippedAssets => Woolwork.Tests.Content.AssetFolder.Root;
 
     public static JsonNode Shipped(string table) =>
         JsonNode.Parse(File.ReadAllText(Path.Combine(ShippedAssets, "Configs", table + ".json")))!;

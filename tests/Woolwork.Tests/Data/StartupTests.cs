@@ -5,7 +5,7 @@ using Woolwork.Game.Data;
 namespace Woolwork.Tests.Data;
 
 /// <summary>The executable's data start-up: tables are required, the saved record is created, read and mended.</summary>
-public class StartupTests : IDisposable
+public sealed class StartupTests : IDisposable
 {
     private readonly string dataDir = Path.Combine(Path.GetTempPath(), "woolwork-start-" + Guid.NewGuid().ToString("N"));
 

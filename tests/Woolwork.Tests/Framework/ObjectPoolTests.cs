@@ -48,7 +48,7 @@ public class ObjectPoolTests
             o.SetActive(false);
             return o;
         });
-        new SceneObject("first", parent: parent);
+        _ = new SceneObject("first", parent: parent);
 
         var hidden = ObjectPool.Instance.Create("Prefabs/Hidden", parent)!;
 

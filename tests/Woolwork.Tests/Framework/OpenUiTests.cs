@@ -81,7 +81,7 @@ public class OpenUiTests
     public void A_child_that_did_not_come_from_the_pool_is_treated_as_another_screen()
     {
         using var t = Start(out var parent);
-        new SceneObject("Backdrop", parent: parent);
+        _ = new SceneObject("Backdrop", parent: parent);
 
         GameSystem.Instance.OpenUi(parent, Main, true);
 

@@ -28,7 +28,7 @@ public class UtilsTests
         Assert.Equal("ab", Utils.Concat("a", "b"));
         Assert.Equal("cde", Utils.Concat("c", "d", "e"));
         Assert.Equal("Level 12: 0.5", Utils.Format("Level {0}: {1}", 12, 0.5f));
-        var shared = Utils.GetShareStringBuilder().Append("x");
+        var shared = Utils.GetShareStringBuilder().Append('x');
         Assert.Equal("", Utils.GetShareStringBuilder().ToString());
         Assert.Same(shared, Utils.GetShareStringBuilder());
     }

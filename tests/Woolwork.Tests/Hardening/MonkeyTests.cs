@@ -1,3 +1,4 @@
+using System.Globalization;
 using Woolwork.Tests.Support;
 
 namespace Woolwork.Tests.Hardening;
@@ -23,7 +24,7 @@ public class MonkeyTests
             {
                 string data = Path.Combine(Path.GetTempPath(), $"woolwork-monkey-{seed}-{Guid.NewGuid():N}");
                 var result = await GameExecutable.RunAsync(TimeSpan.FromMinutes(10),
-                    "--monkey", seed.ToString(), "--events", EventsPerSeed.ToString(), "--data-dir", data);
+                    "--monkey", seed.ToString(CultureInfo.InvariantCulture), "--events", EventsPerSeed.ToString(CultureInfo.InvariantCulture), "--data-dir", data);
                 try { Directory.Delete(data, true); } catch (IOException) { }
                 return (seed, result);
             }

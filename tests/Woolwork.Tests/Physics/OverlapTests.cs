@@ -32,6 +32,14 @@ public class OverlapTests
     [InlineData("mesh", 0, 0, 45, "mesh", 1.1f, 1.1f, 0, 0, 0, false)]
     [InlineData("mesh", 0, 0, 0, "box", 100f, 0, 0, 0, 0, false)]         // far apart
     [InlineData("sphere", 0, 0, 0, "mesh", 0, -100f, 0, 0, 0, false)]
+    [InlineData("capsule", 0, 0, 0, "sphere", 1f, 0.4f, 0, 0, 0, true)]     // beside the segment
+    [InlineData("capsule", 0, 0, 0, "sphere", 1.001f, 0.4f, 0, 0, 0, false)]
+    [InlineData("capsule", 0, 0, 0, "sphere", 0, 1.5f, 0, 0, 0, true)]      // beyond its end
+    [InlineData("capsule", 0, 0, 0, "sphere", 0.71f, 1.21f, 0, 0, 0, false)] // 1.004 from the end point
+    [InlineData("capsule", 0, 0, 90, "sphere", 1.5f, 0, 0, 0, 0, true)]     // turned: the segment along x
+    [InlineData("capsule", 0, 0, 90, "sphere", 0, 1.001f, 0, 0, 0, false)]
+    [InlineData("capsule", 0, 0, 0, "box", 0, 1.5f, 0, 0, 0, true)]
+    [InlineData("capsule", 0, 0, 0, "mesh", 0, 1.502f, 0, 0, 0, false)]
     public void Convex_pairs_touch_only_when_their_shapes_do(
         string a, float aEx, float aEy, float aEz, string b, float bx, float by, float bEx, float bEy, float bEz, bool expected)
     {

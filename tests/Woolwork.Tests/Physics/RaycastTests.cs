@@ -78,6 +78,8 @@ public class RaycastTests
     [InlineData("mesh", 45, 1, 15f - 0.70710678f)]
     [InlineData("sphere", 0, 3, 13.5f)]
     [InlineData("mesh", 0, 3, 13.5f)]
+    [InlineData("capsule", 0, 1, 14.5f)]
+    [InlineData("capsule", 0, 3, 13.5f)]
     public void Each_shape_is_hit_where_its_surface_is(string kind, float turnY, float scale, float expected)
     {
         using var t = new TestHost(_ => { });
@@ -93,12 +95,26 @@ public class RaycastTests
     [InlineData("sphere")]
     [InlineData("box")]
     [InlineData("mesh")]
+    [InlineData("capsule")]
     public void A_ray_that_starts_inside_a_volume_does_not_hit_it(string kind)
     {
         using var t = new TestHost(_ => { });
         Shapes.Make(kind, Vector3.Zero);
         var far = Shapes.Make("box", new Vector3(0, 0, 5), name: "far");
         Assert.Same(far, Hit(new Ray(new Vector3(0.1f, 0.1f, 0.1f), Vector3.UnitZ)));
+    }
+
+    [Theory]
+    [InlineData(0f, 9f)]        // the lower end's ball, 1 below the centre
+    [InlineData(0.3f, 9.1f)]    // off the axis the ball's surface lies higher
+    [InlineData(0.51f, -1f)]    // beside the capsule
+    public void A_ray_along_a_capsule_meets_its_end_ball(float offset, float expected)
+    {
+        using var t = new TestHost(_ => { });
+        Shapes.Make("capsule", Vector3.Zero);
+        bool hit = Physics.Raycast(new Ray(new Vector3(offset, -10, 0), Vector3.UnitY), out var found);
+        Assert.Equal(expected >= 0, hit);
+        if (hit) Assert.Equal(expected, found.Distance, 3);
     }
 
     [Fact]

@@ -43,7 +43,7 @@ public class TriggerContactTests
         return (pen, box);
     }
 
-    private static List<string> Events(string prefix) => ContactLog.Lines.Where(l => l.StartsWith(prefix)).Select(l => l[..l.IndexOf(" @")]).ToList();
+    private static List<string> Events(string prefix) => ContactLog.Lines.Where(l => l.StartsWith(prefix, StringComparison.Ordinal)).Select(l => l[..l.IndexOf(" @", StringComparison.Ordinal)]).ToList();
 
     [Fact]
     public void A_trigger_moving_through_a_box_reports_one_begin_and_one_end_to_both_objects()

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Woolwork.Engine.Rendering;
 using Woolwork.Engine.Scene;
@@ -22,7 +23,7 @@ public class TrackRowTests
         for (int k = 0; k < 23; k++)
         {
             var track = c.SweaterParent.GetChild(k);
-            Assert.Equal(k.ToString(), track.Name);
+            Assert.Equal(k.ToString(CultureInfo.InvariantCulture), track.Name);
             Assert.Equal(new Vector3(-11 + k, 0, 0), track.LocalPosition);
             Assert.Equal(new Vector3(-11 + k, 0, 0), c.m_Poss[k]);
             Assert.False(track.SceneObject.ActiveSelf);

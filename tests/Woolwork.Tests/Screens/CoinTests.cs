@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using System.Text.RegularExpressions;
 using Frame;
@@ -89,7 +90,7 @@ public class CoinTests
 
         Assert.Equal(2, rig.Bus.Count(Coin.FirstArriveMessage));
         Assert.All(shown, text => Assert.Matches(new Regex(@"^\d+$"), text));
-        Assert.Equal((start + 150).ToString(), counter.coinText.Text);
+        Assert.Equal((start + 150).ToString(CultureInfo.InvariantCulture), counter.coinText.Text);
     }
 
     [Fact]
@@ -105,7 +106,7 @@ public class CoinTests
         for (int i = 0; i < 40; i++)
         {
             rig.Frames(1);
-            shown.Add(int.Parse(counter.coinText.Text));
+            shown.Add(int.Parse(counter.coinText.Text, CultureInfo.InvariantCulture));
         }
 
         Assert.True(shown[0] > 1500 && shown[0] < 1600);
@@ -159,9 +160,9 @@ public class CoinTests
     }
 
     [Fact]
-    public void The_space_key_pays_100_coins_with_a_flight()
+    public void With_the_development_keys_the_space_key_pays_100_coins_with_a_flight()
     {
-        using var rig = new ScreensRig();
+        using var rig = new ScreensRig(developmentKeys: true);
         int gold = rig.Data.player.gold;
 
         rig.Host.PressKey(Woolwork.Engine.Input.Key.Space);
@@ -170,6 +171,6 @@ public class CoinTests
         Assert.Equal(gold + 100, rig.Data.player.gold);
         Assert.Equal(gold + 100, rig.SavedPlayer().GetProperty("gold").GetInt32());
         Assert.Equal(20, rig.Bus.Count(Coin.ArriveMessage));
-        Assert.Equal((gold + 100).ToString(), MenuCounter(rig).coinText.Text);
+        Assert.Equal((gold + 100).ToString(CultureInfo.InvariantCulture), MenuCounter(rig).coinText.Text);
     }
 }

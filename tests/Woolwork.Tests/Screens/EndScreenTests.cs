@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using System.Text.RegularExpressions;
 using Frame;
@@ -106,7 +107,7 @@ public class EndScreenTests
         Assert.InRange(frames * ScreensRig.Step, 0.95f, 1.05f);
         Assert.All(shown, text => Assert.Matches(new Regex(@"^\+\d+$"), text));
         Assert.Equal("+1500", shown[^1]);
-        Assert.True(shown.Select(t => int.Parse(t[1..])).Zip(shown.Skip(1).Select(t => int.Parse(t[1..]))).All(p => p.First <= p.Second));
+        Assert.True(shown.Select(t => int.Parse(t[1..], CultureInfo.InvariantCulture)).Zip(shown.Skip(1).Select(t => int.Parse(t[1..], CultureInfo.InvariantCulture))).All(p => p.First <= p.Second));
         Assert.Equal(gold + 1500, rig.Data.player.gold);
         Assert.Equal(gold + 1500, rig.SavedPlayer().GetProperty("gold").GetInt32());
         Assert.Contains(Constant.Sound_Gold, rig.SoundsStarted);
@@ -185,7 +186,7 @@ public class EndScreenTests
         Assert.Equal(1, rig.Bus.Count(Coin.FirstArriveMessage));
         Assert.Equal(250, rig.Bus.Seen.Single(s => s.Message.m_type == Coin.FirstArriveMessage).Message.m_site);
         var counter = rig.End.GetComponentInChildren<Coin>()!;
-        Assert.Equal(rig.Data.player.gold.ToString(), counter.coinText.Text);
+        Assert.Equal(rig.Data.player.gold.ToString(CultureInfo.InvariantCulture), counter.coinText.Text);
     }
 
     [Theory]

@@ -22,7 +22,7 @@ public class GameSystemSceneTests
                 new SceneObject("screens", rectTransform: true, parent: canvas.Transform).RectTransform!.Stretch();
             });
             LoadingPanel.Register(host.Resources);
-            host.World.Scenes.Register("Second", _ => new SceneObject("second"));
+            host.World.Scenes.Register("Second", world => { _ = new SceneObject("second"); });
             if (withLoading) LoadingScene.Register(host.World.Scenes);
         }
     }

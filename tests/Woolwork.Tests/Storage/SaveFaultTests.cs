@@ -76,7 +76,7 @@ public class SaveFaultTests
         using (var doc = JsonDocument.Parse(stored))
             Assert.Equal(newRecordExpected ? 250 : 100, doc.RootElement.GetProperty("PlayerData").GetProperty("gold").GetInt32());
         if (!newRecordExpected) Assert.Equal(old, stored);
-        Assert.DoesNotContain(Directory.GetFiles(t.DataDir), f => f.EndsWith(".tmp"));
+        Assert.DoesNotContain(Directory.GetFiles(t.DataDir), f => f.EndsWith(".tmp", StringComparison.Ordinal));
 
         // The game goes on, and the next save lands whole.
         t.Host.RunFrames(30);

@@ -7,7 +7,7 @@ public static class GameExecutable
 {
     public sealed record Result(int ExitCode, string Output);
 
-    public static string Path => System.IO.Path.Combine(AppContext.BaseDirectory, "Woolwork.dll");
+    public static string Path => System.IO.Path.Combine(AppContext.BaseDirectory, "woolwork.dll");
 
     public static async System.Threading.Tasks.Task<Result> RunAsync(TimeSpan limit, params string[] args)
     {

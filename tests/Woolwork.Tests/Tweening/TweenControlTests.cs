@@ -174,4 +174,49 @@ public class TweenControlTests
         Assert.Equal(0, bytes);
         Assert.Equal(250, t.World.Tweens.ActiveCount);
     }
+
+    [Fact]
+    public void A_recyclable_tween_made_every_frame_reuses_killed_ones_and_plays_like_a_new_one()
+    {
+        using var t = Hosts.Empty(Step);
+        var mover = new SceneObject("mover").Transform;
+        var held = mover.MoveX(5f, 0.25f);
+        held.Kill();
+        int completed = 0, made = 0;
+        Action hop = () => completed++;
+
+        // Each tween lasts four frames; a new one is made every frame.
+        void MakeOne()
+        {
+            made++;
+            mover.MoveX(made, 0.25f).SetEase(Ease.Linear).SetRecyclable().OnComplete(hop);
+        }
+        for (int i = 0; i < 20; i++)
+        {
+            MakeOne();
+            t.Host.RunFrames(1);
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 40; i++)
+        {
+            MakeOne();
+            t.Host.RunFrames(1);
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(made - 3, completed);
+        Assert.False(held.IsActive);
+        Assert.Equal(3, t.World.Tweens.ActiveCount);
+
+        // A reused object starts from defaults: no ease, loops or callbacks left over.
+        mover.KillTweens();
+        t.Host.RunFrames(1);
+        mover.LocalPosition = Vector3.Zero;
+        var fresh = mover.MoveX(1f, 0.5f);
+        t.Host.RunFrames(4);
+        Assert.Equal(EaseCurves.Evaluate(Ease.OutQuad, 0.5f), mover.LocalPosition.X, 4);
+        Assert.Equal(1, fresh.Loops);
+        Assert.Equal(made - 3, completed);
+    }
 }

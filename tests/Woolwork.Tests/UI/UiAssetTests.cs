@@ -3,7 +3,7 @@ using Woolwork.Tests.Support;
 
 namespace Woolwork.Tests.UI;
 
-public class UiAssetTests : IDisposable
+public sealed class UiAssetTests : IDisposable
 {
     private readonly string assets = Path.Combine(Path.GetTempPath(), "woolwork-ui-assets-" + Guid.NewGuid().ToString("N"));
 

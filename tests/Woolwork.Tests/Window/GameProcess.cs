@@ -9,7 +9,7 @@ internal static class GameProcess
 
     public static string Dotnet => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 
-    public static string Executable => Path.Combine(AppContext.BaseDirectory, "Woolwork.dll");
+    public static string Executable => Path.Combine(AppContext.BaseDirectory, "woolwork.dll");
 
     public static Result Run(IEnumerable<string> args, string dataDir, IReadOnlyDictionary<string, string?>? environment = null, int timeoutSeconds = 90)
     {

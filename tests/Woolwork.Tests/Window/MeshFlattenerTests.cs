@@ -56,8 +56,8 @@ public sealed class MeshFlattenerTests
     {
         var mesh = MeshBuilder.Box(Vector3.One);
         var indices = mesh.GetTriangles();
-        mesh.SetTriangles(indices[..6], 0);
-        mesh.SetTriangles(indices[6..], 1);
+        mesh.SetTriangles(indices.AsSpan(..6), 0);
+        mesh.SetTriangles(indices.AsSpan(6..), 1);
         Assert.Equal(6, MeshFlattener.VertexCount(mesh, 0));
         Assert.Equal(30, Flatten(mesh, 1).P.Length);
     }

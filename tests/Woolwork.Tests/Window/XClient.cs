@@ -6,7 +6,7 @@ namespace Woolwork.Tests.Window;
 /// A second X connection, as a window manager, another program or the user's hand would have:
 /// it asks a window to close, moves the focus, and drives the real pointer (XTest).
 /// </summary>
-internal sealed class XClient : IDisposable
+internal sealed partial class XClient : IDisposable
 {
     private const string X11 = "libX11.so.6";
     private const int ClientMessage = 33;
@@ -36,7 +36,8 @@ internal sealed class XClient : IDisposable
     /// <summary>The top-level window with this title (the newest, when several have it).</summary>
     public nuint FindWindow(string title)
     {
-        XQueryTree(display, XDefaultRootWindow(display), out _, out _, out nint children, out uint count);
+        if (XQueryTree(display, XDefaultRootWindow(display), out _, out _, out nint children, out uint count) == 0)
+            throw new InvalidOperationException("cannot list the windows");
         try
         {
             for (int i = (int)count - 1; i >= 0; i--)
@@ -45,14 +46,14 @@ internal sealed class XClient : IDisposable
                 if (XFetchName(display, w, out nint name) != 0 && name != 0)
                 {
                     string? text = Marshal.PtrToStringAnsi(name);
-                    XFree(name);
+                    _ = XFree(name);
                     if (text == title) return w;
                 }
             }
         }
         finally
         {
-            if (children != 0) XFree(children);
+            if (children != 0) _ = XFree(children);
         }
         throw new InvalidOperationException($"no window titled '{title}'");
     }
@@ -70,48 +71,51 @@ internal sealed class XClient : IDisposable
             Format = 32,
             Data0 = (nint)XInternAtom(display, "WM_DELETE_WINDOW", 0),
         };
-        XSendEvent(display, window, 0, 0, ref e);
-        XFlush(display);
+        if (XSendEvent(display, window, 0, 0, ref e) == 0) throw new InvalidOperationException("the close request was not sent");
+        _ = XFlush(display);
     }
 
     /// <summary>A plain window of this connection, mapped, to take the focus away to.</summary>
     public nuint OtherWindow()
     {
         var w = XCreateSimpleWindow(display, XDefaultRootWindow(display), 0, 0, 50, 50, 0, 0, 0);
-        XMapWindow(display, w);
-        XSync(display, 0);
+        _ = XMapWindow(display, w);
+        _ = XSync(display, 0);
         return w;
     }
 
     public void Focus(nuint window)
     {
-        XSetInputFocus(display, window, RevertToParent, 0);
-        XSync(display, 0);
+        _ = XSetInputFocus(display, window, RevertToParent, 0);
+        _ = XSync(display, 0);
     }
 
     /// <summary>Moves the real pointer to a point of a window (window pixels, origin top-left), as a hand on the mouse would.</summary>
     public void MovePointer(nuint window, int x, int y)
     {
-        XTranslateCoordinates(display, window, XDefaultRootWindow(display), x, y, out int rx, out int ry, out _);
-        XTestFakeMotionEvent(display, -1, rx, ry, 0);
-        XSync(display, 0);
+        if (XTranslateCoordinates(display, window, XDefaultRootWindow(display), x, y, out int rx, out int ry, out _) == 0)
+            throw new InvalidOperationException("the window is not on the pointer's screen");
+        if (XTestFakeMotionEvent(display, -1, rx, ry, 0) == 0) throw new InvalidOperationException("XTest refused to move the pointer");
+        _ = XSync(display, 0);
     }
 
     /// <summary>Presses or releases the left mouse button.</summary>
     public void LeftButton(bool down)
     {
-        XTestFakeButtonEvent(display, 1, down ? 1 : 0, 0);
-        XSync(display, 0);
+        if (XTestFakeButtonEvent(display, 1, down ? 1 : 0, 0) == 0) throw new InvalidOperationException("XTest refused the button");
+        _ = XSync(display, 0);
     }
 
-    public void Dispose() => XCloseDisplay(display);
+    public void Dispose() => _ = XCloseDisplay(display);
 
-    [DllImport(X11, CharSet = CharSet.Ansi)] private static extern nint XOpenDisplay(string? name);
+    // XFree, XFlush, XSync, XMapWindow, XSetInputFocus and XCloseDisplay return a constant: their result is discarded.
+
+    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)] private static partial nint XOpenDisplay(string? name);
     [DllImport(X11)] private static extern int XCloseDisplay(nint display);
     [DllImport(X11)] private static extern int XQueryTree(nint display, nuint window, out nuint root, out nuint parent, out nint children, out uint count);
     [DllImport(X11)] private static extern int XFetchName(nint display, nuint window, out nint name);
     [DllImport(X11)] private static extern int XFree(nint data);
-    [DllImport(X11, CharSet = CharSet.Ansi)] private static extern nuint XInternAtom(nint display, string name, int onlyIfExists);
+    [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)] private static partial nuint XInternAtom(nint display, string name, int onlyIfExists);
     [DllImport(X11)] private static extern int XSendEvent(nint display, nuint window, int propagate, nint mask, ref ClientMessageEvent e);
     [DllImport(X11)] private static extern int XFlush(nint display);
     [DllImport(X11)] private static extern int XSync(nint display, int discard);

@@ -45,18 +45,20 @@ public sealed class LogoArt : IArtSet
         return c;
     }
 
-    private static void YarnBall(Canvas c, Circle ball)
+    /// <summary>The yellow ball of yarn with its wound strands, drawn to the size of <paramref name="ball"/>.</summary>
+    internal static void YarnBall(Canvas c, Circle ball)
     {
-        c.Fill(new Offset(ball, 10), new Solid(Palette.Paper));
-        c.Fill(ball, new RadialGradient(ball.Cx - 14, ball.Cy - 16, 70, GradientStops.Of(Palette.Lemon.Lighter(0.2f), Palette.Honey)));
+        var k = ball.Radius / 44f;
+        c.Fill(new Offset(ball, 10 * k), new Solid(Palette.Paper));
+        c.Fill(ball, new RadialGradient(ball.Cx - 14 * k, ball.Cy - 16 * k, 70 * k, GradientStops.Of(Palette.Lemon.Lighter(0.2f), Palette.Honey)));
         for (var i = 0; i < 5; i++)
         {
-            var arc = new Polyline(Polyline.Arc(ball.Cx - 60 + i * 14, ball.Cy + 50 - i * 6, 50 + i * 10, -100, -10, 24), 4);
+            var arc = new Polyline(Polyline.Arc(ball.Cx - (60 - i * 14) * k, ball.Cy + (50 - i * 6) * k, (50 + i * 10) * k, -100, -10, 24), 4 * k);
             c.Fill(arc, new Solid(Palette.Amber.WithAlpha(0.7f)), clip: ball);
         }
         for (var i = 0; i < 3; i++)
         {
-            var arc = new Polyline(Polyline.Arc(ball.Cx + 52, ball.Cy - 40 + i * 4, 34 + i * 12, 100, 190, 24), 4);
+            var arc = new Polyline(Polyline.Arc(ball.Cx + 52 * k, ball.Cy - (40 - i * 4) * k, (34 + i * 12) * k, 100, 190, 24), 4 * k);
             c.Fill(arc, new Solid(Palette.Amber.WithAlpha(0.6f)), clip: ball);
         }
     }
@@ -75,7 +77,7 @@ public sealed class LogoArt : IArtSet
 
     private static IShape Stroke(params Vector2[] points) => new Polyline(points, Thick);
 
-    private static IShape BigW(float x) => Stroke(new(x, CapTop), new(x + 42, Base), new(x + 80, XTop - 10), new(x + 118, Base), new(x + 160, CapTop));
+    internal static IShape BigW(float x) => Stroke(new(x, CapTop), new(x + 42, Base), new(x + 80, XTop - 10), new(x + 118, Base), new(x + 160, CapTop));
 
     private static IShape O(float x) => new Outline(new Circle(x + 54, (XTop + Base) / 2 + 2, 54 - Thick / 2), Thick);
 
