@@ -16,19 +16,19 @@ internal static class CorruptRecord
         return candidate;
     }
 
-    /// <summary>Copies <paramref name="original"/> aside and logs one line saying what was lost; false when the copy could not be stored.</summary>
-    public static bool KeepAside(string key, byte[] original, SavedRecordReading reading, DateTime utcNow)
+    /// <summary>
+    /// Copies <paramref name="original"/> aside and logs one line: the record "<paramref name="problem"/>"
+    /// and the game "<paramref name="outcome"/>". False when the copy could not be stored.
+    /// </summary>
+    public static bool KeepAside(string key, byte[] original, string problem, string outcome, DateTime utcNow)
     {
         string aside = AsideKey(key, utcNow);
-        bool unreadable = reading.Unreadable.Length > 0;
-        string what = unreadable ? $"is unreadable ({reading.Unreadable})" : "has fields that are not of their type";
-        string outcome = unreadable ? "started from the defaults" : $"reset {string.Join(", ", reading.ResetFields)} to the defaults and kept every other field";
         if (!Prefs.Store.SetBytes(aside, original))
         {
-            Log.Error($"Saved record \"{key}\" {what} and could not be copied aside; {outcome}, without overwriting it.");
+            Log.Error($"Saved record \"{key}\" {problem} and could not be copied aside; {outcome}, without overwriting it.");
             return false;
         }
-        Log.Error($"Saved record \"{key}\" {what}; kept the original as {Prefs.Store.PathOf(aside)}, {outcome}.");
+        Log.Error($"Saved record \"{key}\" {problem}; kept the original as {Prefs.Store.PathOf(aside)}, {outcome}.");
         return true;
     }
 }

@@ -89,7 +89,7 @@ public sealed class GameData
         player = reading.Player;
         signData = reading.SignData;
         KeepLevelInTable();
-        if (!reading.IsWhole && CorruptRecord.KeepAside(DataKey, saved, reading, GameClock.Now.ToUniversalTime())) SaveJson();
+        if (!reading.IsWhole && CorruptRecord.KeepAside(DataKey, saved, reading.Problem, reading.Outcome, GameClock.Now.ToUniversalTime())) SaveJson();
     }
 
     /// <summary>

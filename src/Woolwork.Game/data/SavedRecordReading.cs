@@ -16,4 +16,12 @@ public sealed class SavedRecordReading
     public IReadOnlyList<string> ResetFields { get; init; } = [];
 
     public bool IsWhole => Unreadable.Length == 0 && ResetFields.Count == 0;
+
+    /// <summary>What was wrong, for the log line: "is unreadable (...)" or "has fields that are not of their type".</summary>
+    public string Problem => Unreadable.Length > 0 ? $"is unreadable ({Unreadable})" : "has fields that are not of their type";
+
+    /// <summary>What the game made of it, for the log line.</summary>
+    public string Outcome => Unreadable.Length > 0
+        ? "started from the defaults"
+        : $"reset {string.Join(", ", ResetFields)} to the defaults and kept every other field";
 }

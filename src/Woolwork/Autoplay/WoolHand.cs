@@ -70,7 +70,7 @@ public sealed class WoolHand(Finger finger)
     {
         finger.MoveTo(new Vector2(TrackScreenX(control, Math.Max(track - 1, 0)), y));
         yield return null;
-        float started = Time.UnscaledElapsed;
+        double started = Time.UnscaledElapsed;
         while (Time.UnscaledElapsed - started < RestSeconds && control.curvedRopes[track].parIncreaseNum <= 0f) yield return null;
     }
 

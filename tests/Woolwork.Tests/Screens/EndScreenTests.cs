@@ -134,7 +134,7 @@ public class EndScreenTests
             shown.Add(counter.coinText.Text);
         }
         Assert.All(shown, text => Assert.Matches(new Regex(@"^\d+$"), text));
-        Assert.Equal(int.MaxValue.ToString(), shown[^1]);
+        Assert.Equal("2147483647", shown[^1]);
 
         rig.Tap(rig.End.claimBtn);
         rig.ToEndScreen(50f);
