@@ -20,19 +20,19 @@ public static class Program
             Console.Error.WriteLine($"woolwork: {error}");
             return 2;
         }
-        if (cl.ShowHelp)
-        {
-            Console.Out.Write(Usage.Help);
-            return 0;
-        }
-        if (cl.ShowVersion)
-        {
-            Console.Out.WriteLine($"woolwork {Usage.Version}");
-            return 0;
-        }
-        if (cl.Validate) return ValidateCommand.Run(cl.ContentDir, Console.Out, Console.Error);
         try
         {
+            if (cl.ShowHelp)
+            {
+                Console.Out.Write(Usage.Help);
+                return 0;
+            }
+            if (cl.ShowVersion)
+            {
+                Console.Out.WriteLine($"woolwork {Usage.Version}");
+                return 0;
+            }
+            if (cl.Validate) return ValidateCommand.Run(cl.ContentDir, Console.Out, Console.Error);
             if (cl.MonkeySeed is { } seed) return MonkeyRun.Run(seed, Options(cl), cl.Events, cl.Seconds, Console.Out);
             if (cl.SoakRounds is { } rounds) return RunSoak(cl, rounds);
             return cl.Headless ? RunHeadless(cl) : RunWindow(cl);
