@@ -138,10 +138,12 @@ public sealed class RopeControl : Component
             PressDownTime += dt;
             HandTouch();
         }
-        ChooseTrackByArrows();
+        // The development keys wind, paint and clear whatever the level wants: developers only.
+        bool dev = Application.DevelopmentKeys;
+        if (dev) ChooseTrackByArrows();
         PutEndOnRing();
         Fit(FrameFitStretch);
-        TestKeys();
+        if (dev) TestKeys();
     }
 
     private void HandTouch()

@@ -3,6 +3,7 @@ using System.Text.Json;
 using Woolwork.Engine.Content;
 using Woolwork.Game.Data;
 using Woolwork.Game.Scene;
+using Woolwork.Tests.Content;
 using Woolwork.Tests.Support;
 
 namespace Woolwork.Tests.Autoplay;
@@ -20,7 +21,7 @@ public class GeneratedLevelTests
     [Fact]
     public async System.Threading.Tasks.Task Every_generated_level_is_won_with_three_stars_and_the_perfect_score()
     {
-        var builtIn = new ResourceStore([Woolwork.Tests.Content.AssetFolder.Root]);
+        var builtIn = new ResourceStore([AssetFolder.Root]);
         var shipped = ConfigTables.TryLoad(builtIn, new List<ContentError>())!;
         var generator = new LevelGenerator(Seed, shipped.Coloors.array.Length, shipped.Decorations.array.Length);
         var levels = Enumerable.Range(0, Tables * SceneTuning.MaxLevel).Select(generator.Make).ToArray();
@@ -32,7 +33,7 @@ public class GeneratedLevelTests
             string folder = Path.Combine(Path.GetTempPath(), $"woolwork-generated-{table}-{Guid.NewGuid():N}");
             Directory.CreateDirectory(Path.Combine(folder, "Configs"));
             File.WriteAllText(Path.Combine(folder, "Configs", "Level.json"), JsonSerializer.Serialize(new Levels { array = own }, JsonFormat.Tables));
-            Assert.Empty(ContentValidator.Validate(new ResourceStore([folder, Woolwork.Tests.Content.AssetFolder.Root])));
+            Assert.Empty(ContentValidator.Validate(new ResourceStore([folder, AssetFolder.Root])));
             await gate.WaitAsync();
             try
             {

@@ -31,10 +31,10 @@ public sealed class PlayWorld : IDisposable
     public Level Level => GameData.Instance.levels.array[GameData.Instance.player.level - 1];
     public List<string> Messages { get; } = new();
 
-    /// <summary>Starts the scene; <paramref name="level"/> may rewrite the level record before the controller reads it.</summary>
-    public PlayWorld(Action<Level>? level = null, float step = Step, Action<GameManager>? configure = null)
+    /// <summary>Starts the scene; <paramref name="level"/> may rewrite the level record before the controller reads it; <paramref name="developmentKeys"/> is the --dev option.</summary>
+    public PlayWorld(Action<Level>? level = null, float step = Step, Action<GameManager>? configure = null, bool developmentKeys = false)
     {
-        Test = new TestHost(new WoolworkGame(), new() { FixedStep = step });
+        Test = new TestHost(new WoolworkGame(), new() { FixedStep = step, DevelopmentKeys = developmentKeys });
         level?.Invoke(Level);
         configure?.Invoke(Manager);
         Test.Host.RunFrames(1);
