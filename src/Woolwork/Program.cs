@@ -4,6 +4,7 @@ using Woolwork.Desktop.Content;
 using Woolwork.Desktop.Hardening;
 using Woolwork.Desktop.Window;
 using Woolwork.Engine.Hosting;
+using Woolwork.Engine.Timing;
 using Woolwork.Game.Data;
 using Woolwork.Game.Scene;
 
@@ -66,13 +67,8 @@ public static class Program
         host.Start(new WoolworkGame());
         if (!OpenGameData(host)) return 1;
         StartAutoplay(host, cl);
-        float limit = cl.Seconds ?? float.PositiveInfinity;
-        float played = 0f;
-        while (host.IsRunning && played < limit)
-        {
-            host.RunFrame(host.Step);
-            played += host.Step;
-        }
+        double limit = cl.Seconds ?? double.PositiveInfinity;
+        while (host.IsRunning && !Time.UnscaledReached(limit)) host.RunFrame(host.Step);
         host.Quit();
         return 0;
     }
