@@ -43,6 +43,7 @@ internal static class Texts
         ("已领取", "CLAIMED"),
         ("加载中…", "LOADING…"),
         ("继续", "CONTINUE"),
+        ("无法保存进度", "PROGRESS COULD NOT BE SAVED"),
         ("作品集", "COLLECTION"),
         ("完成日期", "MADE ON"),
     ];

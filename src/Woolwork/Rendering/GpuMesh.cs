@@ -4,19 +4,22 @@ using Raylib_cs;
 namespace Woolwork.Desktop.Rendering;
 
 /// <summary>
-/// One sub-mesh on the graphics card, as an unindexed triangle list. It re-uploads only when the
-/// engine mesh's version moved on; the same vertex count updates the buffers in place.
+/// One sub-mesh on the graphics card: indexed when the mesh has its own normals and uv0, else an
+/// unindexed triangle list. It re-uploads only when the engine mesh's version moved on; the same
+/// sizes update the buffers in place, and the indices only when they changed.
 /// </summary>
 internal sealed unsafe class GpuMesh : IDisposable
 {
     private Raylib_cs.Mesh mesh;
-    private int capacity;
+    private int vertexCapacity;
+    private int indexCapacity;
     private int uploadedVersion = int.MinValue;
 
     public Engine.Rendering.Mesh Source { get; }
     public int SubMesh { get; }
     public int LastUsedFrame { get; set; }
     public int VertexCount => mesh.VertexCount;
+    public bool Indexed => indexCapacity > 0;
     public ref Raylib_cs.Mesh Native => ref mesh;
 
     public GpuMesh(Engine.Rendering.Mesh source, int subMesh)
@@ -30,53 +33,70 @@ internal sealed unsafe class GpuMesh : IDisposable
     {
         if (uploadedVersion == Source.Version) return mesh.VertexCount > 0;
         uploadedVersion = Source.Version;
-        int count = MeshFlattener.VertexCount(Source, SubMesh);
-        if (count != capacity || mesh.VaoId == 0)
+        bool indexed = IndexedMeshLayout.Fits(Source);
+        int indices = indexed ? IndexedMeshLayout.IndexCount(Source, SubMesh) : 0;
+        int vertices = indexed ? (indices > 0 ? Source.VertexCount : 0) : MeshFlattener.VertexCount(Source, SubMesh);
+        if (vertices != vertexCapacity || indices != indexCapacity || mesh.VaoId == 0)
         {
             Release();
-            if (count == 0) return false;
-            Allocate(count);
+            if (vertices == 0) return false;
+            Allocate(vertices, indices);
             Fill();
             Raylib.UploadMesh(ref mesh, true);
         }
         else
         {
-            Fill();
-            Raylib.UpdateMeshBuffer(mesh, 0, mesh.Vertices, count * sizeof(Vector3), 0);
-            Raylib.UpdateMeshBuffer(mesh, 1, mesh.TexCoords, count * sizeof(Vector2), 0);
-            Raylib.UpdateMeshBuffer(mesh, 2, mesh.Normals, count * sizeof(Vector3), 0);
-            Raylib.UpdateMeshBuffer(mesh, 3, mesh.Colors, count * sizeof(uint), 0);
+            bool indicesChanged = Fill();
+            Raylib.UpdateMeshBuffer(mesh, Raylib_cs.Mesh.VboIdIndexVertices, mesh.Vertices, vertices * sizeof(Vector3), 0);
+            Raylib.UpdateMeshBuffer(mesh, Raylib_cs.Mesh.VboIdIndexTexCoords, mesh.TexCoords, vertices * sizeof(Vector2), 0);
+            Raylib.UpdateMeshBuffer(mesh, Raylib_cs.Mesh.VboIdIndexNormals, mesh.Normals, vertices * sizeof(Vector3), 0);
+            Raylib.UpdateMeshBuffer(mesh, Raylib_cs.Mesh.VboIdIndexColors, mesh.Colors, vertices * sizeof(uint), 0);
+            if (indicesChanged)
+                Rlgl.UpdateVertexBufferElements(mesh.VboId[Raylib_cs.Mesh.VboIdIndexIndices], mesh.Indices, indices * sizeof(ushort), 0);
         }
         return mesh.VertexCount > 0;
     }
 
-    private void Allocate(int count)
+    private void Allocate(int vertices, int indices)
     {
-        capacity = count;
+        vertexCapacity = vertices;
+        indexCapacity = indices;
         mesh = new Raylib_cs.Mesh
         {
-            VertexCount = count,
-            TriangleCount = count / 3,
-            Vertices = (float*)Raylib.MemAlloc((uint)(count * sizeof(Vector3))),
-            Normals = (float*)Raylib.MemAlloc((uint)(count * sizeof(Vector3))),
-            TexCoords = (float*)Raylib.MemAlloc((uint)(count * sizeof(Vector2))),
-            Colors = (byte*)Raylib.MemAlloc((uint)(count * sizeof(uint))),
+            VertexCount = vertices,
+            TriangleCount = (indices > 0 ? indices : vertices) / 3,
+            Vertices = (float*)Raylib.MemAlloc((uint)(vertices * sizeof(Vector3))),
+            Normals = (float*)Raylib.MemAlloc((uint)(vertices * sizeof(Vector3))),
+            TexCoords = (float*)Raylib.MemAlloc((uint)(vertices * sizeof(Vector2))),
+            Colors = (byte*)Raylib.MemAlloc((uint)(vertices * sizeof(uint))),
+            Indices = indices > 0 ? (ushort*)Raylib.MemAlloc((uint)(indices * sizeof(ushort))) : null,
         };
+        if (indices > 0) new Span<ushort>(mesh.Indices, indices).Clear();
     }
 
-    private void Fill()
+    /// <summary>Writes the current mesh into the buffers; true when the indices changed.</summary>
+    private bool Fill()
     {
-        int n = capacity;
-        MeshFlattener.Flatten(Source, SubMesh,
-            new Span<Vector3>(mesh.Vertices, n), new Span<Vector3>(mesh.Normals, n),
-            new Span<Vector2>(mesh.TexCoords, n), new Span<uint>(mesh.Colors, n));
+        int n = vertexCapacity;
+        var positions = new Span<Vector3>(mesh.Vertices, n);
+        var normals = new Span<Vector3>(mesh.Normals, n);
+        var uvs = new Span<Vector2>(mesh.TexCoords, n);
+        var colors = new Span<uint>(mesh.Colors, n);
+        if (!Indexed)
+        {
+            MeshFlattener.Flatten(Source, SubMesh, positions, normals, uvs, colors);
+            return false;
+        }
+        IndexedMeshLayout.FillVertices(Source, positions, normals, uvs, colors);
+        return IndexedMeshLayout.FillIndices(Source, SubMesh, new Span<ushort>(mesh.Indices, indexCapacity));
     }
 
     private void Release()
     {
-        if (capacity > 0 || mesh.VaoId != 0) Raylib.UnloadMesh(mesh);
+        if (vertexCapacity > 0 || mesh.VaoId != 0) Raylib.UnloadMesh(mesh);
         mesh = default;
-        capacity = 0;
+        vertexCapacity = 0;
+        indexCapacity = 0;
     }
 
     public void Dispose() => Release();
