@@ -14,7 +14,8 @@ public sealed class ScreenshotTests
         public override string ToString() => What;
     }
 
-    public sealed record Screen(string Name, string[] Args, float At, Probe[] Probes)
+    /// <summary>A screen to photograph; <paramref name="Setup"/> prepares the data folder and returns more arguments.</summary>
+    public sealed record Screen(string Name, string[] Args, float At, Probe[] Probes, Func<string, string[]>? Setup = null)
     {
         public override string ToString() => Name;
     }
@@ -124,6 +125,16 @@ public sealed class ScreenshotTests
             Golden("the reward coin under the bar", 0.3, 0.77, 0.37, 0.8),
             Leads("the green claim button", 'g', 0.36, 0.87, 0.44, 0.91, 15),
         ]),
+        new Screen("gallery with levels 1 to 4 finished", [], 2.5f,
+        [
+            Leads("the pink title ribbon", 'r', 0.4, 0.045, 0.6, 0.075, 30),
+            Leads("the coral close button", 'r', 0.86, 0.035, 0.93, 0.075, 60),
+            Detailed("level 1's turning object", 0.14, 0.22, 0.24, 0.38, 30),
+            Mostly("level 1's blue rings", 'b', 0.1, 0.14, 0.22, 0.24, 0.38),
+            Mostly("level 2's green rings", 'g', 0.1, 0.45, 0.22, 0.55, 0.38),
+            Golden("level 1's first star", 0.105, 0.38, 0.135, 0.4, 40),
+            Leads("the plum lock of level 6", 'b', 0.79, 0.53, 0.83, 0.57, 10),
+        ], GallerySetup.FirstLevelsKept),
     };
 
     [WindowTheory]
@@ -134,7 +145,8 @@ public sealed class ScreenshotTests
         try
         {
             var file = Path.Combine(folder, "shot.png");
-            string[] args = [.. screen.Args, "--size", "540x960", "--fixed-step", "0.0166667", "--screenshot", file, "--at", screen.At.ToString(System.Globalization.CultureInfo.InvariantCulture)];
+            string[] more = screen.Setup?.Invoke(folder) ?? [];
+            string[] args = [.. screen.Args, .. more, "--size", "540x960", "--fixed-step", "0.0166667", "--screenshot", file, "--at", screen.At.ToString(System.Globalization.CultureInfo.InvariantCulture)];
             var run = GameProcess.Run(args, Path.Combine(folder, "data"));
             Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
             var pic = PngPicture.Read(file);
