@@ -18,6 +18,7 @@ var benchmarks = new IBenchmark[]
     new TweenBench(),
     new WoolBench(),
     new WindowFrameBench(),
+    new GalleryFrameBench(),
 };
 
 var filters = args;

@@ -11,15 +11,20 @@ internal sealed record GameRun(double[] FrameMs, double FirstFrameMs, double Pea
 {
     private static string Dotnet => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 
-    public static GameRun Start(string display, int width, int height, float seconds, string folder)
+    public static GameRun Start(string display, int width, int height, float seconds, string folder) =>
+        Start(display, width, height, seconds, folder,
+            WoolStepReplay.Write(Path.Combine(folder, $"replay-{width}x{height}.jsonl"), width, height, seconds - 0.2f),
+            Path.Combine(folder, $"data-{width}x{height}"));
+
+    /// <summary>A run fed by the replay file <paramref name="replay"/>, saving into <paramref name="dataDir"/>.</summary>
+    public static GameRun Start(string display, int width, int height, float seconds, string folder, string replay, string dataDir)
     {
         var stats = Path.Combine(folder, $"stats-{width}x{height}.txt");
-        var replay = WoolStepReplay.Write(Path.Combine(folder, $"replay-{width}x{height}.jsonl"), width, height, seconds - 0.2f);
         var start = new ProcessStartInfo(Dotnet,
         [
             Path.Combine(AppContext.BaseDirectory, "woolwork.dll"),
             "--size", $"{width}x{height}", "--fixed-step", "0.0166667", "--seconds", seconds.ToString(CultureInfo.InvariantCulture),
-            "--stats", stats, "--replay", replay, "--data-dir", Path.Combine(folder, $"data-{width}x{height}"),
+            "--stats", stats, "--replay", replay, "--data-dir", dataDir,
         ])
         {
             RedirectStandardOutput = true,
