@@ -12,7 +12,8 @@ namespace Woolwork.Game.Scene;
 
 /// <summary>
 /// The start scene: the main camera, the screen canvas with the screen and flying-coin parents,
-/// the world parent for decorations, the per-frame dispatcher, the flying-coins effect and the bootstrap.
+/// the world parent for decorations, the per-frame dispatcher, the flying-coins effect, the
+/// save-failure notice and the bootstrap.
 /// </summary>
 public static class MainScene
 {
@@ -29,6 +30,7 @@ public static class MainScene
         var uiParents = StretchedChild("UIParents", canvas);
         var flyParent = StretchedChild("FlyParent", canvas);
         BuildFadeCover(canvas);
+        SaveNoticeBuilder.Build(canvas);
         SoundRig.Build();
         var commonParents = new SceneObject("CommonParents").Transform;
         new SceneObject(nameof(UpdateAction)).AddComponent<UpdateAction>();
@@ -42,8 +44,8 @@ public static class MainScene
         var camera = new SceneObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
         camera.Transform.Position = CameraPosition;
         camera.FieldOfView = new ControlData().fieldOfView;
-        // Tracks being prepared or reset sit on their own layer, which the main camera never draws.
-        camera.CullingMask = ~Layers.Mask(GameControl.TrackBuildLayer);
+        // Tracks being prepared or reset sit on their own layer, which the main camera never draws; so does the gallery's stage.
+        camera.CullingMask = ~Layers.Mask(GameControl.TrackBuildLayer, GalleryStage.StageLayer);
         camera.Background = Background;
         camera.SceneObject.AddComponent<CameraFit>();
     }
