@@ -1,22 +1,43 @@
 using Woolwork.Bench.Harness;
+using Woolwork.Bench.Window;
 
 namespace Woolwork.Bench.Game;
 
-/// <summary>Start of the headless game up to its first main-menu frames, as a fresh process each time.</summary>
+/// <summary>
+/// The game's start in its default 540x960 window, as a fresh process each time: from the process
+/// start to the first drawn frame of the main menu, beside the reference program's bare window.
+/// </summary>
 public sealed class StartupBench : IBenchmark
 {
+    private const int Runs = 5;
+
     public string Prefix => "startup.";
 
     public IEnumerable<Figure> Run()
     {
-        var dataDir = Path.Combine(Path.GetTempPath(), "woolwork-bench-startup");
-        var samples = new List<double>();
-        for (int i = 0; i < 7; i++)
+        using var display = VirtualDisplay.Start(out var problem);
+        if (display == null)
         {
-            var result = GameProcess.Run("--headless", "--seconds", "0.02", "--data-dir", dataDir);
-            if (result.ExitCode != 0) throw new InvalidOperationException("the game failed to start: " + result.Output);
-            samples.Add(result.WallMs);
+            Console.Error.WriteLine($"startup.*: not measured: {problem}");
+            yield break;
         }
-        yield return new Figure("startup.first-frame", "ms", samples);
+        var folder = Directory.CreateTempSubdirectory("woolwork-startup-bench-").FullName;
+        var game = new List<double>();
+        var bare = new List<double>();
+        try
+        {
+            for (int i = 0; i < Runs; i++)
+            {
+                game.Add(WindowRun.Game(display.Name, 540, 960, 0.3f, folder, replay: null).FirstFrameMs);
+                bare.Add(WindowRun.Reference(display.Name, 540, 960, 0.1f, folder, WoolStepWork.None).FirstFrameMs);
+            }
+        }
+        finally
+        {
+            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+        }
+        var reference = new Figure("startup.reference.first-frame", "ms", bare);
+        yield return new Figure("startup.first-frame", "ms", game) { Reference = reference.Median };
+        yield return reference;
     }
 }
