@@ -8,12 +8,12 @@ internal static class LitShader
 {
     private const string Vertex = """
         #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
         uniform mat4 matNormal;
+        uniform mat4 mvp;
+        in vec3 vertexNormal;
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        in vec2 vertexTexCoord;
         out vec3 normal;
         out vec4 tint;
         out vec2 surface;

@@ -16,23 +16,10 @@ public sealed class ShutdownBench : IBenchmark
 
     public IEnumerable<Figure> Run()
     {
-        using var display = VirtualDisplay.Start(out var problem);
-        if (display == null)
-        {
-            Console.Error.WriteLine($"shutdown: not measured: {problem}");
-            yield break;
-        }
-        var folder = Directory.CreateTempSubdirectory("woolwork-shutdown-bench-").FullName;
-        var samples = new List<double>();
-        try
-        {
-            var replay = WoolStepReplay.Write(Path.Combine(folder, "replay.jsonl"), 540, 960, Seconds + 1f);
-            for (int i = 0; i < Runs; i++) samples.Add(WindowRun.Game(display.Name, 540, 960, Seconds, folder, replay).ShutdownMs);
-        }
-        finally
-        {
-            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
-        }
+        using var session = WindowSession.Open("shutdown");
+        if (session == null) yield break;
+        var replay = WoolStepReplay.Write(Path.Combine(session.Folder, "replay.jsonl"), 540, 960, Seconds + 1f);
+        var samples = Enumerable.Range(0, Runs).Select(_ => WindowRun.Game(session.Display, 540, 960, Seconds, session.Folder, replay).ShutdownMs).ToList();
         yield return new Figure("shutdown", "ms", samples);
     }
 }

@@ -15,26 +15,14 @@ public sealed class StartupBench : IBenchmark
 
     public IEnumerable<Figure> Run()
     {
-        using var display = VirtualDisplay.Start(out var problem);
-        if (display == null)
-        {
-            Console.Error.WriteLine($"startup.*: not measured: {problem}");
-            yield break;
-        }
-        var folder = Directory.CreateTempSubdirectory("woolwork-startup-bench-").FullName;
+        using var session = WindowSession.Open("startup.*");
+        if (session == null) yield break;
         var game = new List<double>();
         var bare = new List<double>();
-        try
+        for (int i = 0; i < Runs; i++)
         {
-            for (int i = 0; i < Runs; i++)
-            {
-                game.Add(WindowRun.Game(display.Name, 540, 960, 0.3f, folder, replay: null).FirstFrameMs);
-                bare.Add(WindowRun.Reference(display.Name, 540, 960, 0.1f, folder, WoolStepWork.None).FirstFrameMs);
-            }
-        }
-        finally
-        {
-            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+            game.Add(WindowRun.Game(session.Display, 540, 960, 0.3f, session.Folder, replay: null).FirstFrameMs);
+            bare.Add(WindowRun.Reference(session.Display, 540, 960, 0.1f, session.Folder, WoolStepWork.None).FirstFrameMs);
         }
         var reference = new Figure("startup.reference.first-frame", "ms", bare);
         yield return new Figure("startup.first-frame", "ms", game) { Reference = reference.Median };

@@ -17,32 +17,20 @@ public sealed class WindowFrameBench : IBenchmark
 
     public IEnumerable<Figure> Run()
     {
-        using var display = VirtualDisplay.Start(out var problem);
-        if (display == null)
-        {
-            Console.Error.WriteLine($"window.*: not measured: {problem}");
-            yield break;
-        }
+        using var session = WindowSession.Open("window.*");
+        if (session == null) yield break;
         var work = WoolStepWork.Count();
-        var folder = Directory.CreateTempSubdirectory("woolwork-window-bench-").FullName;
-        try
+        foreach (var (w, h) in new[] { (540, 960), (1080, 1920) })
         {
-            foreach (var (w, h) in new[] { (540, 960), (1080, 1920) })
+            var replay = WoolStepReplay.Write(Path.Combine(session.Folder, $"replay-{w}x{h}.jsonl"), w, h, Seconds - 0.2f);
+            var game = new List<WindowRun>();
+            var reference = new List<WindowRun>();
+            for (int i = 0; i < Runs; i++)
             {
-                var replay = WoolStepReplay.Write(Path.Combine(folder, $"replay-{w}x{h}.jsonl"), w, h, Seconds - 0.2f);
-                var game = new List<WindowRun>();
-                var reference = new List<WindowRun>();
-                for (int i = 0; i < Runs; i++)
-                {
-                    game.Add(WindowRun.Game(display.Name, w, h, Seconds, folder, replay));
-                    reference.Add(WindowRun.Reference(display.Name, w, h, Seconds, folder, work));
-                }
-                foreach (var figure in Compare($"{w}x{h}", game, reference, WoolStepReplay.PlayAt)) yield return figure;
+                game.Add(WindowRun.Game(session.Display, w, h, Seconds, session.Folder, replay));
+                reference.Add(WindowRun.Reference(session.Display, w, h, Seconds, session.Folder, work));
             }
-        }
-        finally
-        {
-            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+            foreach (var figure in Compare($"{w}x{h}", game, reference, WoolStepReplay.PlayAt)) yield return figure;
         }
     }
 
