@@ -1,6 +1,8 @@
 #!/usr/bin/env bash
-# Runs every test. On a fresh Debian/Ubuntu machine it first installs what the window tests
-# need (a virtual X server and Mesa's software OpenGL), then starts that server if none runs.
+# Builds everything, checks the shipped content (`validate`, and that the generators reproduce
+# assets/ exactly) and runs every test. On a fresh Debian/Ubuntu machine it first installs what
+# the window tests need (a virtual X server and Mesa's software OpenGL) and what the font
+# subsetter needs, then starts that server if none runs.
 set -euo pipefail
 cd "$(dirname "$0")"
 
@@ -30,6 +32,10 @@ need "has_lib libXext.so.6" libxext6
 need "has_lib libXrender.so.1" libxrender1
 need "has_lib libasound.so.2" libasound2
 need "has_lib libXtst.so.6" libxtst6
+# The font subsetter (tools/fonts/subset-fonts.sh): the two source fonts and fontTools.
+need "test -f /usr/share/fonts/truetype/quicksand/Quicksand-Bold.ttf" fonts-quicksand
+need "test -f /usr/share/fonts/truetype/wqy/wqy-microhei.ttc" fonts-wqy-microhei
+need "/usr/bin/python3 -c 'import fontTools'" python3-fonttools
 if ((${#missing[@]})); then
   sudo=""; [ "$(id -u)" -ne 0 ] && sudo="sudo"
   echo "Installing test dependencies: ${missing[*]}"
@@ -48,13 +54,39 @@ if [ -z "${DISPLAY:-}" ]; then
 fi
 
 dotnet build Woolwork.sln -c Release -nologo -v quiet
+
+# The content checks and the packaging check (about 40 s, counted as one test: the packages
+# built, installed, played and removed) run beside the tests; their lines come after the tests'.
+checks_log=$(mktemp)
+{
+  dotnet src/Woolwork/bin/Release/net10.0/woolwork.dll validate --content assets && tools/check-assets.sh
+} >"$checks_log" 2>&1 &
+checks_pid=$!
+packaging_log=$(mktemp)
+packaging/check.sh >"$packaging_log" 2>&1 &
+packaging_pid=$!
+# Waits for one of them, prints its lines and gives its exit status.
+finish() { local s=0; wait "$1" || s=$?; cat "$2"; rm -f "$2"; return "$s"; }
+
 set +e
 dotnet test tests/Woolwork.Tests -c Release --no-build -nologo 2>&1 | tee .test-output.log
 status=${PIPESTATUS[0]}
-set -e
 summary=$(grep -E 'Passed!|Failed!' .test-output.log | tail -n 1)
 rm -f .test-output.log
 passed=$(sed -nE 's/.*Passed: *([0-9]+).*/\1/p' <<<"$summary")
 failed=$(sed -nE 's/.*Failed: *([0-9]+),.*/\1/p' <<<"$summary")
+finish "$checks_pid" "$checks_log"
+checks_status=$?
+if [ "$checks_status" -ne 0 ]; then
+  echo "content checks failed"
+  [ "$status" -eq 0 ] && status=$checks_status
+fi
+if finish "$packaging_pid" "$packaging_log"; then
+  passed=$((${passed:-0} + 1))
+else
+  failed=$((${failed:-0} + 1))
+  [ "$status" -eq 0 ] && status=1
+fi
+set -e
 echo "tests: ${passed:-0} passed, ${failed:-0} failed"
 exit "$status"

@@ -15,6 +15,7 @@ var benchmarks = new IBenchmark[]
     new SwitchingBench(),
     new StartupBench(),
     new ShutdownBench(),
+    new LevelPicturesBench(),
     new PlayThroughBench(),
     new MemoryBench(),
     new TweenBench(),

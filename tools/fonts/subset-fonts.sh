@@ -3,13 +3,15 @@
 #   - Quicksand Bold (fonts-quicksand, SIL OFL 1.1) for Latin, and
 #   - WenQuanYi Micro Hei (fonts-wqy-microhei, Apache 2.0) for Chinese,
 # subset to the glyphs the game needs, plus the two licence texts beside it.
-# An authoring step: its output is committed, nothing runs it at build or test time.
+# An authoring step: its output is committed; the test run regenerates it into a scratch folder
+# to check that the committed files are what this script makes.
+# Usage: subset-fonts.sh [OUTPUT_FOLDER]   (default assets/Fonts)
 # Glyphs kept: printable ASCII and a few Latin marks, CJK punctuation, the 3755 hanzi of
 # GB 2312 level 1 (the common characters), and every CJK character in assets/Configs/*.json
 # and in the game's sources.
 set -euo pipefail
 repo="$(cd "$(dirname "$0")/../.." && pwd)"
-out="$repo/assets/Fonts"
+out="${1:-$repo/assets/Fonts}"
 latin=/usr/share/fonts/truetype/quicksand/Quicksand-Bold.ttf
 cjk=/usr/share/fonts/truetype/wqy/wqy-microhei.ttc
 python=/usr/bin/python3

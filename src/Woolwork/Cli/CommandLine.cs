@@ -26,6 +26,7 @@ public sealed record CommandLine
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
     public bool KeepLogOn { get; init; }
+    public bool DevelopmentKeys { get; init; }
 
     /// <summary>Parses the arguments; a mistake is reported as one line in <paramref name="error"/>.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
@@ -62,6 +63,7 @@ public sealed record CommandLine
                     "--soak" => cl with { SoakRounds = PositiveInt(a, Next()), Headless = true },
                     "--size" => WithSize(cl, Next()),
                     "--log" => cl with { KeepLogOn = true },
+                    "--dev" => cl with { DevelopmentKeys = true },
                     "--version" => cl with { ShowVersion = true },
                     "--help" or "-h" => cl with { ShowHelp = true },
                     _ => throw new FormatException($"unknown option '{a}'"),
@@ -73,7 +75,19 @@ public sealed record CommandLine
                 return null;
             }
         }
-        return cl;
+        error = cl.Conflict();
+        return error == null ? cl : null;
+    }
+
+    /// <summary>Options that each parse but cannot work together.</summary>
+    private string? Conflict()
+    {
+        if (ScreenshotFile != null && Seconds is { } seconds && ScreenshotAt > seconds)
+        {
+            var c = CultureInfo.InvariantCulture;
+            return $"--at {ScreenshotAt.ToString(c)} is beyond --seconds {seconds.ToString(c)}: the run would end before the screenshot is taken";
+        }
+        return null;
     }
 
     private static CommandLine WithSize(CommandLine cl, string text)
@@ -85,13 +99,16 @@ public sealed record CommandLine
         return cl with { Width = w, Height = h };
     }
 
-    private static int Int(string option, string text) =>
-        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : throw new FormatException($"{option} takes a whole number, not '{text}'");
+    private static int Int(string option, string text) => WholeNumber(option, text, int.MinValue);
 
-    private static int PositiveInt(string option, string text)
+    private static int PositiveInt(string option, string text) => WholeNumber(option, text, 1);
+
+    /// <summary>A whole number from <paramref name="least"/> to the largest 32-bit one; a mistake names the range.</summary>
+    private static int WholeNumber(string option, string text, int least)
     {
-        int v = Int(option, text);
-        return v > 0 ? v : throw new FormatException($"{option} takes a number above 0, not '{text}'");
+        if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out long v) && v >= least && v <= int.MaxValue) return (int)v;
+        string range = $"{least.ToString(CultureInfo.InvariantCulture)} to {int.MaxValue.ToString(CultureInfo.InvariantCulture)}";
+        throw new FormatException($"{option} takes a whole number from {range}, not '{text}'");
     }
 
     private static float Float(string option, string text) =>

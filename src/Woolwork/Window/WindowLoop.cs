@@ -30,7 +30,7 @@ internal sealed class WindowLoop(WindowHost host, float? fixedStep, float second
             last = start;
             host.RunFrame(step);
             stats?.Record(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-            if (screenshot is { Taken: true } || Time.UnscaledElapsed + 1e-4f >= seconds) host.Quit();
+            if (screenshot is { Taken: true } || Time.UnscaledReached(seconds)) host.Quit();
             else cap.Wait();
         }
     }
