@@ -58,7 +58,7 @@ dotnet build Woolwork.sln -c Release -nologo -v quiet
 # The content checks run beside the tests; their lines are printed when both are done.
 checks_log=$(mktemp)
 {
-  dotnet src/Woolwork/bin/Release/net10.0/Woolwork.dll validate --content assets && tools/check-assets.sh
+  dotnet src/Woolwork/bin/Release/net10.0/woolwork.dll validate --content assets && tools/check-assets.sh
 } >"$checks_log" 2>&1 &
 checks_pid=$!
 
