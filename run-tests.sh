@@ -61,6 +61,10 @@ checks_log=$(mktemp)
   dotnet src/Woolwork/bin/Release/net10.0/woolwork.dll validate --content assets && tools/check-assets.sh
 } >"$checks_log" 2>&1 &
 checks_pid=$!
+# The packages end to end (about 40 s), counted as one test: built, installed, played, removed.
+packaging_log=$(mktemp)
+packaging/check.sh >"$packaging_log" 2>&1 &
+packaging_pid=$!
 
 set +e
 dotnet test tests/Woolwork.Tests -c Release --no-build -nologo 2>&1 | tee .test-output.log
@@ -78,5 +82,17 @@ summary=$(grep -E 'Passed!|Failed!' .test-output.log | tail -n 1)
 rm -f .test-output.log
 passed=$(sed -nE 's/.*Passed: *([0-9]+).*/\1/p' <<<"$summary")
 failed=$(sed -nE 's/.*Failed: *([0-9]+),.*/\1/p' <<<"$summary")
+set +e
+wait "$packaging_pid"
+packaging_status=$?
+set -e
+cat "$packaging_log"
+rm -f "$packaging_log"
+if [ "$packaging_status" -eq 0 ]; then
+  passed=$((${passed:-0} + 1))
+else
+  failed=$((${failed:-0} + 1))
+  [ "$status" -eq 0 ] && status=$packaging_status
+fi
 echo "tests: ${passed:-0} passed, ${failed:-0} failed"
 exit "$status"

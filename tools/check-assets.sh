@@ -22,7 +22,7 @@ run art-generator dotnet "$repo/tools/Woolwork.ArtGen/$bin/Woolwork.ArtGen.dll" 
 run font-subsetter "$repo/tools/fonts/subset-fonts.sh" "$scratch/out/Fonts"
 
 status=0
-for folder in Configs Texture Sounds Fonts; do
+for folder in Configs Texture Sounds Fonts Icons; do
   if ! diff -rq "$scratch/out/$folder" "$repo/assets/$folder" >&2; then
     echo "assets: assets/$folder is not what the generators make; run them and commit the result (docs/art.md, docs/content.md)" >&2
     status=1

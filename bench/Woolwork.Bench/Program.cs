@@ -12,6 +12,7 @@ var benchmarks = new IBenchmark[]
     new EngineFrameBench(),
     new SwitchingBench(),
     new StartupBench(),
+    new LevelPicturesBench(),
     new PlayThroughBench(),
     new MemoryBench(),
     new TweenBench(),

@@ -52,6 +52,7 @@ public static class Program
         ContentDir = cl.ContentDir,
         BuiltInAssets = BuiltInAssets.Find(),
         KeepLogOn = cl.KeepLogOn,
+        DevelopmentKeys = cl.DevelopmentKeys,
     };
 
     private static int RunHeadless(CommandLine cl)

@@ -10,6 +10,9 @@ public static class Application
     /// <summary>The game asks to keep running (frames, sound) while the window is hidden.</summary>
     public static bool RunInBackground { get; set; }
 
+    /// <summary>The developer asked for the game's development keys; a player never has them.</summary>
+    public static bool DevelopmentKeys { get; internal set; }
+
     /// <summary>Raised with true when the window is shown again and false when it is hidden.</summary>
     public static event Action<bool>? VisibilityChanged;
 
@@ -28,6 +31,7 @@ public static class Application
         IsQuitting = false;
         QuitRequested = false;
         RunInBackground = false;
+        DevelopmentKeys = false;
         VisibilityChanged = null;
     }
 }

@@ -34,6 +34,7 @@ public class GameHost
         Log.KeepOn = Options.KeepLogOn;
         Log.Enabled = true;
         Application.Reset();
+        Application.DevelopmentKeys = Options.DevelopmentKeys;
         World = World.Create();
         Screen.SetSize(Options.Width, Options.Height);
         Resources = new ResourceStore(AssetFolders());

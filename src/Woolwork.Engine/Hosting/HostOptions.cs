@@ -20,4 +20,7 @@ public sealed record HostOptions
 
     /// <summary>Keep the log on even after the game switches it off.</summary>
     public bool KeepLogOn { get; init; }
+
+    /// <summary>The game's development keys work (the --dev option).</summary>
+    public bool DevelopmentKeys { get; init; }
 }

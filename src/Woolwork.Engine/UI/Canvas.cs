@@ -10,7 +10,7 @@ namespace Woolwork.Engine.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
-    public static readonly Vector2 DefaultReference = new(1080f, 1920f);
+    public static readonly Vector2 DefaultReference = ReferencePixels.Canvas;
 
     public Vector2 ReferenceResolution { get; set; } = DefaultReference;
 
@@ -35,7 +35,7 @@ public sealed class Canvas : Component
         if (!force && fittedWidth == Screen.Width && fittedHeight == Screen.Height) return;
         fittedWidth = Screen.Width;
         fittedHeight = Screen.Height;
-        ScaleFactor = MathF.Min(Screen.Width / ReferenceResolution.X, Screen.Height / ReferenceResolution.Y);
+        ScaleFactor = ReferencePixels.ScaleFor(ReferenceResolution);
         if (SceneObject.RectTransform is not { } rect) return;
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 0.5f);
         rect.SizeDelta = new Vector2(Screen.Width, Screen.Height) / ScaleFactor;

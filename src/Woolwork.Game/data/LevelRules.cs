@@ -14,8 +14,6 @@ internal sealed class LevelRules(ConfigTables tables, Violations found)
     public void Check(int number, Level level)
     {
         recordName = $"level {number}";
-        if (level.Picture is null or "") Report("Picture", $"empty; the game screen needs a preview picture name");
-        if (level.Background is null or "") Report("Background", $"empty; the outline needs a picture name");
         var tracks = Present(level.Tracks, "Tracks");
         var colors = Present(level.Colors, "Colors");
         var palette = Present(level.ColorId, "ColorId");
@@ -57,6 +55,10 @@ internal sealed class LevelRules(ConfigTables tables, Violations found)
             if (!IsColor(id)) Report("Colors", $"track {k}: colour id {id} is not in {ColorFile} ({ColorRange})");
             else if (!palette.Contains(id)) Report("Colors", $"track {k}: colour {id} is not in the palette ColorId, so it cannot be painted");
             if (k < tracks.Count && tracks[k] == 0) Report("Colors", $"track {k} has a colour target but no wool target, so it cannot be painted");
+            // One turn is no wool until a resting finger winds past it, and a resting strand's end
+            // rides the tracks after the first.
+            if (k == 0 && tracks.Count > 0 && tracks[0] == 1)
+                Report("Colors", $"track 0 wants one turn, which stays bare (only a rest winds past it, and a rest winds the tracks after the first), so it cannot be painted");
         }
     }
 

@@ -8,6 +8,7 @@ using Woolwork.Engine.Physics;
 using Woolwork.Engine.Rendering;
 using Woolwork.Engine.Scene;
 using Woolwork.Engine.Tweening;
+using Woolwork.Engine.UI;
 using Woolwork.Game.Data;
 using Woolwork.Game.Services;
 using PointerInput = Woolwork.Engine.Input.Input;
@@ -51,6 +52,9 @@ public sealed partial class GameControl
     public float arractDistance = 0.5f;
     public bool attract;
     public Vector3 stickPos;
+
+    /// <summary>Where a dragged decoration is held from the finger, in screen pixels (the offsets are reference pixels).</summary>
+    public Vector2 DragOffset => new Vector2(offsetX, offsetY) * ReferencePixels.Scale;
 
     /// <summary>Clears the stage for decorating: pen and stick away, the body upright, the places of the level bound.</summary>
     public void StepToDecoration()
@@ -120,9 +124,9 @@ public sealed partial class GameControl
         if (!TryPlaceOf(current, out _) || (uint)dragBodyIndex >= (uint)bodyIds.Count) return;
         var camera = Camera.Main;
         if (camera == null) return;
-        var finger = PointerInput.PointerPosition;
+        var held = PointerInput.PointerPosition + DragOffset;
         float depth = camera.WorldToScreenPoint(current.Position).Z;
-        screenPos = new Vector3(finger.X + offsetX, finger.Y + offsetY, depth);
+        screenPos = new Vector3(held, depth);
         current.Position = camera.ScreenToWorldPoint(screenPos);
         SnapIfInReach();
     }

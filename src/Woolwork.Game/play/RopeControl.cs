@@ -6,6 +6,7 @@ using Woolwork.Engine.Rendering;
 using Woolwork.Engine.Scene;
 using Woolwork.Engine.Timing;
 using Woolwork.Engine.Tweening;
+using Woolwork.Engine.UI;
 using Key = Woolwork.Engine.Input.Key;
 using PointerInput = Woolwork.Engine.Input.Input;
 
@@ -23,7 +24,7 @@ public sealed class RopeControl : Component
     /// <summary>No hold-still has begun.</summary>
     public const float NoHold = -1000f;
 
-    /// <summary>How far right of the screen's centre the strand's lower end starts, in pixels.</summary>
+    /// <summary>How far right of the screen's centre the strand's lower end starts, in reference pixels.</summary>
     public const int StartOffsetPixels = 120;
 
     /// <summary>The per-frame fitting reaches a hair past the end point, so no gap shows at the ring.</summary>
@@ -90,10 +91,11 @@ public sealed class RopeControl : Component
             return;
         }
         posz = camera.WorldToScreenPoint(Transform.Position).Z;
-        Transform.Position = camera.ScreenToWorldPoint(new Vector3(Screen.Width / 2 + StartOffsetPixels, 0f, posz));
+        Transform.Position = camera.ScreenToWorldPoint(new Vector3(Screen.Width / 2 + ReferencePixels.ToScreen(StartOffsetPixels), 0f, posz));
         posy = camera.WorldToScreenPoint(Transform.Position).Y;
-        MinDis = camera.ScreenToWorldPoint(new Vector3(tuning.MaxDis, posy, posz)).X;
-        MaxDis = camera.ScreenToWorldPoint(new Vector3(Screen.Width - tuning.MaxDis, posy, posz)).X;
+        float margin = ReferencePixels.ToScreen(tuning.MaxDis);
+        MinDis = camera.ScreenToWorldPoint(new Vector3(margin, posy, posz)).X;
+        MaxDis = camera.ScreenToWorldPoint(new Vector3(Screen.Width - margin, posy, posz)).X;
         var end = camera.WorldToScreenPoint(RopePointEnd.Position);
         posEndy = end.Y;
         posEndz = end.Z;
@@ -136,10 +138,12 @@ public sealed class RopeControl : Component
             PressDownTime += dt;
             HandTouch();
         }
-        ChooseTrackByArrows();
+        // The development keys wind, paint and clear whatever the level wants: developers only.
+        bool dev = Application.DevelopmentKeys;
+        if (dev) ChooseTrackByArrows();
         PutEndOnRing();
         Fit(FrameFitStretch);
-        TestKeys();
+        if (dev) TestKeys();
     }
 
     private void HandTouch()

@@ -45,6 +45,7 @@ public static class MainScene
         // Tracks being prepared or reset sit on their own layer, which the main camera never draws.
         camera.CullingMask = ~Layers.Mask(GameControl.TrackBuildLayer);
         camera.Background = Background;
+        camera.SceneObject.AddComponent<CameraFit>();
     }
 
     private static Transform BuildCanvas()

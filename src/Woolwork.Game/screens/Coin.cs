@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Frame;
+using Woolwork.Engine.Hosting;
 using Woolwork.Engine.Input;
 using Woolwork.Engine.Scene;
 using Woolwork.Engine.Tweening;
@@ -12,7 +13,7 @@ namespace Woolwork.Game.Screens;
 
 /// <summary>
 /// The coin counter: an icon that pulses as each flying coin arrives and a label of the saved
-/// gold that counts up once per flight. Space is a development key that pays 100 coins with a flight.
+/// gold that counts up once per flight. Space is a development key (with --dev) that pays 100 coins with a flight.
 /// </summary>
 public sealed class Coin : Component, IMessage
 {
@@ -49,7 +50,7 @@ public sealed class Coin : Component, IMessage
 
     protected override void OnUpdate()
     {
-        if (!Input.GetKeyDown(Key.Space)) return;
+        if (!Application.DevelopmentKeys || !Input.GetKeyDown(Key.Space)) return;
         var target = coinPos.Transform.Position;
         CoinFly3D.Instance?.Fly(Constant.Prefab_Coin, ShortcutCoins, Vector3.Zero, new Vector2(target.X, target.Y),
             GameManager.Instance.flyParent.SceneObject, ShortcutReward);

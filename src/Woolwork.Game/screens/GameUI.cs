@@ -12,6 +12,7 @@ using Woolwork.Engine.Tweening;
 using Woolwork.Engine.UI;
 using Woolwork.Game.Data;
 using Woolwork.Game.Play;
+using Woolwork.Game.Scene.Pictures;
 using Task = Frame.Task;
 
 namespace Woolwork.Game.Screens;
@@ -58,6 +59,9 @@ public sealed class GameUI : BaseUI, IMessage
 
     // The decoration step's delayed next button; it belongs to this showing of the screen only.
     private Task? nextDelay;
+
+    // This level's outline and previews: the content's own, or drawn from the row when it lacks them.
+    private IReadOnlyDictionary<LevelPictureSlot, string> pictures = new Dictionary<LevelPictureSlot, string>();
 
     private static GameControl Control => GameControl.Instance;
 
@@ -127,7 +131,8 @@ public sealed class GameUI : BaseUI, IMessage
         if (excelColorCount > colorBtn.Length)
             Log.Error($"Level {level} has {excelColorCount} palette colours; the screen shows {colorBtn.Length}.");
 
-        Control.outline.TexturePath = SpritePath(Constant.Texture_Outline + record.Background);
+        pictures = LevelPictureSource.For(level);
+        Control.outline.TexturePath = pictures[LevelPictureSlot.Outline];
         levelText.Text = Utils.Concat(LevelPrefix, level.ToString(CultureInfo.InvariantCulture));
 
         ResetProcess();
@@ -342,13 +347,8 @@ public sealed class GameUI : BaseUI, IMessage
 
     public void ChangePreview()
     {
-        string folder = step switch
-        {
-            2 => Constant.Texture_Decoration,
-            1 => Constant.Texture_Paint,
-            _ => Constant.Texture_Wool,
-        };
-        previewImg.Sprite = Resources.Load<Sprite>(folder + CurrentLevel.Picture);
+        var slot = LevelPictureSlot.Preview((PreviewStep)step);
+        previewImg.Sprite = pictures.TryGetValue(slot, out var path) ? Resources.Load<Sprite>(path) : null;
     }
 
     /// <summary>The preview swipes out to the right, changes picture and swipes back.</summary>
@@ -400,7 +400,4 @@ public sealed class GameUI : BaseUI, IMessage
         nextBtn.RemoveAllListeners();
         for (int k = 0; k < SwatchCount; k++) colorBtn[k].RemoveAllListeners();
     }
-
-    private static string? SpritePath(string path) => Resources.Load<Sprite>(path) != null ? path : null;
-
 }

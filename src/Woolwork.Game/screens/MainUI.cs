@@ -15,9 +15,6 @@ namespace Woolwork.Game.Screens;
 /// </summary>
 public sealed class MainUI : BaseUI
 {
-    /// <summary>Width over height of the screen shape the tuned field of view is made for (9:16).</summary>
-    public const float ReferenceAspect = 0.5625f;
-
     private const float LogoBob = 30f;
     private const float LogoBobTime = 2f;
 
@@ -120,12 +117,11 @@ public sealed class MainUI : BaseUI
 
     private Image?[] Bars() => [bgDown, bgUp, bgLeft, bgRight];
 
-    /// <summary>A 9:16 screen gets the tuned angle; taller screens a proportionally larger one.</summary>
+    /// <summary>A 9:16 screen gets the tuned angle, taller screens a proportionally larger one, wider ones the tuned angle.</summary>
     private static void FitCamera()
     {
         var camera = Camera.Main;
         if (camera == null) return;
-        float aspect = (float)Screen.Width / Screen.Height;
-        camera.FieldOfView = ReferenceAspect / aspect * GameManager.Instance.controlData.fieldOfView;
+        (camera.GetComponent<CameraFit>() ?? camera.SceneObject.AddComponent<CameraFit>()).Fit();
     }
 }

@@ -1,4 +1,5 @@
 using Frame;
+using Woolwork.Engine.Input;
 using Woolwork.Engine.Scene;
 using Woolwork.Engine.UI;
 using Woolwork.Game.Data;
@@ -42,6 +43,12 @@ public sealed class SetUI : BaseUI
         ShowLook(sound, Player.sound);
         ShowLook(shake, Player.shake);
         ShowLook(language, Player.language != Chinese);
+    }
+
+    // A desktop habit: Escape closes the settings as the close button does.
+    protected override void OnUpdate()
+    {
+        if (Input.GetKeyDown(Key.Escape)) ClickClose();
     }
 
     public void ClickClose()

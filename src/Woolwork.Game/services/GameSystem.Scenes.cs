@@ -3,6 +3,7 @@ using Woolwork.Engine.Hosting;
 using Woolwork.Engine.Logging;
 using Woolwork.Engine.Scene;
 using Woolwork.Engine.Tweening;
+using Woolwork.Engine.UI;
 
 namespace Frame;
 
@@ -35,7 +36,7 @@ public partial class GameSystem
     {
         var panel = ObjectPool.Instance.Create(LoadingPanelPath, m_UIParent);
         if (panel == null) return;
-        panel.Transform.LocalPosition = new Vector3(-Screen.Width, 0f, 0f);
+        panel.Transform.LocalPosition = new Vector3(-ReferencePixels.ScreenWidth, 0f, 0f);
         panel.Transform.LocalScale = Vector3.One;
         panel.SetActive(true);
         panel.Transform.MoveLocalX(0f, PanelSlideSeconds).OnComplete(() => LoadScene(sceneName));

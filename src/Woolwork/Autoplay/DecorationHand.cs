@@ -51,6 +51,6 @@ public sealed class DecorationHand(Finger finger)
         var camera = Camera.Main ?? throw new InvalidOperationException("no main camera");
         float z = control.current?.Position.Z ?? level.BodyZ[place];
         var s = camera.WorldToScreenPoint(new Vector3(level.BodyX[place], level.BodyY[place], z));
-        return new Vector2(s.X - control.offsetX, s.Y - control.offsetY);
+        return new Vector2(s.X, s.Y) - control.DragOffset;
     }
 }

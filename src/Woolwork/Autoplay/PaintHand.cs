@@ -10,7 +10,8 @@ namespace Woolwork.Desktop.Autoplay;
 /// <summary>
 /// Dyes the wound tracks their target colours. The pen starts every stroke from its rest over the
 /// middle and dyes whatever it passes, so strokes go farthest first on each side (a later, shorter
-/// stroke never reaches what an earlier one finished), and the middle track last.
+/// stroke never reaches what an earlier one finished), and the middle track last. A stroke ends
+/// as soon as its track shows its colour.
 /// </summary>
 public sealed class PaintHand(Finger finger)
 {
@@ -19,7 +20,6 @@ public sealed class PaintHand(Finger finger)
 
     // Tracks per second the finger drags the pen along.
     private const float StrokeSpeed = 3f;
-    private const float DwellSeconds = 0.15f;
 
     public IEnumerator Play(Level level, GameUI screen)
     {
@@ -41,7 +41,6 @@ public sealed class PaintHand(Finger finger)
                 selected = swatch;
             }
             // A stroke is a drag from the pen's rest out to the track, at a pace the pen can follow.
-            float targetX = control.m_Poss[track].X;
             float along = centre;
             finger.Down(new Vector2(PenScreenX(control, along), y));
             yield return null;
@@ -49,14 +48,12 @@ public sealed class PaintHand(Finger finger)
             float started = Time.UnscaledElapsed;
             float startX = control.m_Poss[centre].X;
             while (Time.UnscaledElapsed - started < StrokeSeconds && !PenOn(control, startX)) yield return null;
-            while (Time.UnscaledElapsed - started < StrokeSeconds && !PenOn(control, targetX))
+            while (Time.UnscaledElapsed - started < StrokeSeconds && control.allColors[track] != level.Colors[track])
             {
                 along += Math.Clamp(track - along, -StrokeSpeed * Time.UnscaledDeltaTime, StrokeSpeed * Time.UnscaledDeltaTime);
                 finger.MoveTo(new Vector2(PenScreenX(control, along), y));
                 yield return null;
             }
-            // Rest on the track long enough for the pen's touch to register before lifting.
-            for (float held = 0f; held < DwellSeconds; held += Time.UnscaledDeltaTime) yield return null;
             finger.Up();
             yield return null;
         }

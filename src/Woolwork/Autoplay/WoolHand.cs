@@ -9,22 +9,31 @@ namespace Woolwork.Desktop.Autoplay;
 
 /// <summary>
 /// Winds the level's tracks: one long press, the finger sweeping to and fro over the tracks the
-/// level wants, never resting, so each ring stops at its target; it lets go once every wanted ring
-/// has reached its target and the next button has come up.
+/// level wants, never resting, so each ring stops at its target. A ring of one turn takes no wool
+/// while the finger moves, so where such a ring must be dyed the finger then rests until it has
+/// taken a first step. The finger lets go once every wanted ring is done and the next button has
+/// come up.
 /// </summary>
 public sealed class WoolHand(Finger finger)
 {
     // Tracks swept per second; slow enough that the strand's end keeps up with the finger.
     private const float SweepSpeed = 5f;
+
+    // The strand's end lags the finger by about a second: over a narrower sweep it would never
+    // cross into another track, and only crossings wind while the finger moves.
+    private const float MinSweepWidth = 6f;
+
     private const float MaxSeconds = 90f;
+    private const float RestSeconds = 15f;
     private const float Reached = 1e-4f;
 
     public IEnumerator Play(Level level, GameUI screen)
     {
         var control = GameControl.Instance;
-        var wanted = Enumerable.Range(0, level.Tracks.Count).Where(k => level.Tracks[k] > 0 && k < control.curvedRopes.Length).ToArray();
+        int count = control.curvedRopes.Length;
+        var wanted = Enumerable.Range(0, Math.Min(level.Tracks.Count, count)).Where(k => level.Tracks[k] > 0).ToArray();
         if (wanted.Length == 0) wanted = [control.m_Poss.Count / 2];
-        float low = wanted.Min() - 0.45f, high = wanted.Max() + 0.45f;
+        var (low, high) = SweepSpan(wanted, count);
         float y = ScreenLocator.OfWorld(Vector3.Zero).Y;
 
         float position = control.CalculationLineIndex(control.ropeControl.RopePointEnd.Position.X);
@@ -41,19 +50,62 @@ public sealed class WoolHand(Finger finger)
             finger.MoveTo(new Vector2(TrackScreenX(control, position), y));
             yield return null;
         }
+        int[] unwound;
+        while ((unwound = BareButDyed(level, control)).Length > 0)
+        {
+            var rest = RestOver(control, unwound[0], y);
+            while (rest.MoveNext()) yield return rest.Current;
+            if (control.curvedRopes[unwound[0]].parIncreaseNum <= 0f) break;
+        }
         finger.Up();
         yield return null;
     }
 
+    /// <summary>
+    /// The finger holds still until the strand's end has wound the track. Resting, the end hops over
+    /// the nearest track and the next two up the row and so mostly rides the middle one: the finger
+    /// rests one track below the one to wind, which also winds its neighbours.
+    /// </summary>
+    private IEnumerator RestOver(GameControl control, int track, float y)
+    {
+        finger.MoveTo(new Vector2(TrackScreenX(control, Math.Max(track - 1, 0)), y));
+        yield return null;
+        float started = Time.UnscaledElapsed;
+        while (Time.UnscaledElapsed - started < RestSeconds && control.curvedRopes[track].parIncreaseNum <= 0f) yield return null;
+    }
+
+    /// <summary>At least <see cref="MinSweepWidth"/> tracks round the wanted ones, a track beyond each, within the row.</summary>
+    private static (float Low, float High) SweepSpan(int[] wanted, int count)
+    {
+        float last = count - 1;
+        float low = wanted.Min() - 1f, high = wanted.Max() + 1f;
+        float missing = MinSweepWidth - (high - low);
+        if (missing > 0f)
+        {
+            low -= missing * 0.5f;
+            high += missing * 0.5f;
+        }
+        if (low < 0f) (low, high) = (0f, high - low);
+        if (high > last) (low, high) = (low - (high - last), last);
+        return (Math.Max(low, 0f), high);
+    }
+
+    /// <summary>Rings with a target above the undyed core: each stops exactly at its target.</summary>
     private static bool AllReached(GameControl control, int[] wanted)
     {
         foreach (int k in wanted)
         {
             var rope = control.curvedRopes[k];
-            if (rope.parIncreaseNum < rope.R - Reached || rope.parIncreaseNum <= 0f) return false;
+            if (rope.R > 0f && rope.parIncreaseNum < rope.R - Reached) return false;
         }
         return true;
     }
+
+    /// <summary>Tracks, in row order, that must be dyed but hold no wool: their one turn is reached before any is wound.</summary>
+    private static int[] BareButDyed(Level level, GameControl control) =>
+        Enumerable.Range(0, Math.Min(level.Colors.Count, control.curvedRopes.Length))
+            .Where(k => level.Colors[k] != 0 && level.Tracks[k] > 0 && control.curvedRopes[k].parIncreaseNum <= 0f)
+            .ToArray();
 
     /// <summary>The finger's x that brings the strand's end over a (fractional) track index.</summary>
     public static float TrackScreenX(GameControl control, float trackIndex)

@@ -25,6 +25,7 @@ public sealed record CommandLine
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
     public bool KeepLogOn { get; init; }
+    public bool DevelopmentKeys { get; init; }
 
     /// <summary>Parses the arguments; a mistake is reported as one line in <paramref name="error"/>.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
@@ -61,6 +62,7 @@ public sealed record CommandLine
                     "--soak" => cl with { SoakRounds = PositiveInt(a, Next()), Headless = true },
                     "--size" => WithSize(cl, Next()),
                     "--log" => cl with { KeepLogOn = true },
+                    "--dev" => cl with { DevelopmentKeys = true },
                     "--version" => cl with { ShowVersion = true },
                     "--help" or "-h" => cl with { ShowHelp = true },
                     _ => throw new FormatException($"unknown option '{a}'"),

@@ -4,7 +4,10 @@ using Woolwork.Game.Data;
 
 namespace Woolwork.Desktop.Cli;
 
-/// <summary>`validate [--content DIR]`: checks the tables, prints one line per violation, exits 1 if there is any.</summary>
+/// <summary>
+/// `validate [--content DIR]`: checks the tables, prints one line per violation and one note per
+/// level picture the game will draw, exits 1 if there is any violation.
+/// </summary>
 public static class ValidateCommand
 {
     public static int Run(string? contentDir, TextWriter output, TextWriter error)
@@ -20,8 +23,12 @@ public static class ValidateCommand
             folders.Add(contentDir);
         }
         folders.Add(BuiltInAssets.Find());
-        var violations = ContentValidator.Validate(new ResourceStore(folders));
+        var store = new ResourceStore(folders);
+        var violations = ContentValidator.Validate(store);
         foreach (var line in violations) output.WriteLine(line);
+        var tables = ConfigTables.TryLoad(store, new List<ContentError>());
+        if (tables != null)
+            foreach (var note in LevelPictureNotes.For(store, tables)) output.WriteLine(note);
         if (violations.Count > 0)
         {
             error.WriteLine($"woolwork: {violations.Count} content violation(s)");

@@ -5,12 +5,14 @@ using Woolwork.Engine.Logging;
 namespace Woolwork.Desktop.Rendering;
 
 /// <summary>
-/// Pictures on the graphics card, loaded once per file, with mipmaps and bilinear filtering.
-/// A picture that cannot be loaded is reported once and drawn as plain white (tinted by its colour).
+/// Pictures on the graphics card, loaded once per file or per picture drawn in code, with mipmaps
+/// and bilinear filtering. A picture that cannot be loaded is reported once and drawn as plain
+/// white (tinted by its colour).
 /// </summary>
-internal sealed class TextureCache : IDisposable
+internal sealed unsafe class TextureCache : IDisposable
 {
     private readonly Dictionary<string, Texture2D> byFile = new(StringComparer.Ordinal);
+    private readonly Dictionary<Sprite, Texture2D> drawn = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, Texture2D> byResourcePath = new(StringComparer.Ordinal);
 
     /// <summary>The 1x1 white texture the renderer draws untextured shapes with.</summary>
@@ -23,7 +25,12 @@ internal sealed class TextureCache : IDisposable
         Format = PixelFormat.UncompressedR8G8B8A8,
     };
 
-    public Texture2D For(Sprite? sprite) => sprite?.File == null ? White : ForFile(sprite.File);
+    public Texture2D For(Sprite? sprite)
+    {
+        if (sprite == null) return White;
+        if (sprite.File != null) return ForFile(sprite.File);
+        return sprite.Pixels.IsEmpty ? White : ForPixels(sprite);
+    }
 
     /// <summary>The picture at a resource path (sprite renderers, particles, material textures).</summary>
     public Texture2D ForPath(string? resourcePath)
@@ -46,33 +53,48 @@ internal sealed class TextureCache : IDisposable
             Log.Error($"Picture file '{file}' could not be loaded; drawing it plain.");
             t = White;
         }
-        else
-        {
-            // Mipmaps made here: software GL takes up to a tenth of a second per picture to make them.
-            Raylib.ImageMipmaps(ref image);
-            t = Raylib.LoadTextureFromImage(image);
-            if (t.Id == 0)
-            {
-                Log.Error($"Picture file '{file}' could not be put on the graphics card; drawing it plain.");
-                t = White;
-            }
-            else
-            {
-                Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
-                Raylib.SetTextureWrap(t, TextureWrap.Clamp);
-            }
-        }
+        else t = Upload(ref image, $"Picture file '{file}'");
         Raylib.UnloadImage(image);
         byFile[file] = t;
+        return t;
+    }
+
+    /// <summary>A picture drawn in code goes up as a loaded file's pixels would, without a file between.</summary>
+    private Texture2D ForPixels(Sprite sprite)
+    {
+        if (drawn.TryGetValue(sprite, out var t)) return t;
+        var pixels = sprite.Pixels.Span;
+        var data = Raylib.MemAlloc((uint)pixels.Length);
+        pixels.CopyTo(new Span<byte>(data, pixels.Length));
+        var image = new Image { Data = data, Width = sprite.Width, Height = sprite.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        t = Upload(ref image, $"Picture '{sprite.Path}'");
+        Raylib.UnloadImage(image);
+        drawn[sprite] = t;
+        return t;
+    }
+
+    private static Texture2D Upload(ref Image image, string what)
+    {
+        // Mipmaps made here: software GL takes up to a tenth of a second per picture to make them.
+        Raylib.ImageMipmaps(ref image);
+        var t = Raylib.LoadTextureFromImage(image);
+        if (t.Id == 0)
+        {
+            Log.Error($"{what} could not be put on the graphics card; drawing it plain.");
+            return White;
+        }
+        Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(t, TextureWrap.Clamp);
         return t;
     }
 
     public void Dispose()
     {
         uint white = Rlgl.GetTextureIdDefault();
-        foreach (var t in byFile.Values)
+        foreach (var t in byFile.Values.Concat(drawn.Values))
             if (t.Id != white) Raylib.UnloadTexture(t);
         byFile.Clear();
+        drawn.Clear();
         byResourcePath.Clear();
     }
 }

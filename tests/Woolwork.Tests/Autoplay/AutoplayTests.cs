@@ -39,9 +39,22 @@ public class AutoplayTests
         var finishes = Play(t, SceneTuning.MaxLevel);
 
         Assert.Equal(Enumerable.Range(1, SceneTuning.MaxLevel), finishes.Select(f => f.Level));
-        Assert.All(finishes, f => Assert.True(f.Stars == 3, $"level {f.Level}: {f.Stars} stars at {f.Score}"));
+        Assert.All(finishes, f => Assert.True(f.Stars == 3 && f.Score >= 99.9f, $"level {f.Level}: {f.Stars} stars at {f.Score}"));
         Assert.Equal(1, GameData.Instance.player.level);
         Assert.Equal(finishes.Sum(f => f.Reward), GameData.Instance.player.gold);
+        Assert.Empty(t.Faults);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void It_wins_with_three_stars_at_any_window_size_and_shape(int width, int height)
+    {
+        using var t = new TestHost(new WoolworkGame(), new HostOptions { Width = width, Height = height });
+        var finishes = Play(t, 3);
+
+        Assert.All(finishes, f => Assert.True(f.Stars == 3, $"level {f.Level} at {width}x{height}: {f.Stars} stars at {f.Score}"));
         Assert.Empty(t.Faults);
     }
 

@@ -31,10 +31,10 @@ public sealed class PlayWorld : IDisposable
     public Level Level => GameData.Instance.levels.array[GameData.Instance.player.level - 1];
     public List<string> Messages { get; } = new();
 
-    /// <summary>Starts the scene; <paramref name="level"/> may rewrite the level record before the controller reads it.</summary>
-    public PlayWorld(Action<Level>? level = null, float step = Step, Action<GameManager>? configure = null)
+    /// <summary>Starts the scene; <paramref name="level"/> may rewrite the level record before the controller reads it; <paramref name="developmentKeys"/> is the --dev option.</summary>
+    public PlayWorld(Action<Level>? level = null, float step = Step, Action<GameManager>? configure = null, bool developmentKeys = false)
     {
-        Test = new TestHost(new WoolworkGame(), new() { FixedStep = step });
+        Test = new TestHost(new WoolworkGame(), new() { FixedStep = step, DevelopmentKeys = developmentKeys });
         level?.Invoke(Level);
         configure?.Invoke(Manager);
         Test.Host.RunFrames(1);
@@ -148,7 +148,7 @@ public sealed class PlayWorld : IDisposable
     public Vector2 FingerForDecoration(float x, float y, float depth)
     {
         var at = Camera.Main!.WorldToScreenPoint(WorldAtDepth(x, y, depth));
-        return new Vector2(at.X - Control.offsetX, at.Y - Control.offsetY);
+        return new Vector2(at.X, at.Y) - Control.DragOffset;
     }
 
     /// <summary>The world point with x and y given whose screen depth is <paramref name="depth"/> (the camera looks along +z).</summary>

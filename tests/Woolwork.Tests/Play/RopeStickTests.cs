@@ -9,7 +9,8 @@ namespace Woolwork.Tests.Play;
 /// <summary>The wool strand: its fitting, its end point's following, hopping and stepping back, and the development keys.</summary>
 public class RopeStickTests
 {
-    private static PlayWorld Start(int intervaNumber = 3) => new(l => PlayWorld.Uniform(l, 8), configure: m => m.controlData.IntervaNumber = intervaNumber);
+    private static PlayWorld Start(int intervaNumber = 3, bool developmentKeys = false) =>
+        new(l => PlayWorld.Uniform(l, 8), configure: m => m.controlData.IntervaNumber = intervaNumber, developmentKeys: developmentKeys);
 
     private static Vector3 FarEnd(RopeControl rope) => rope.Transform.TransformPoint(new Vector3(0f, -1f, 0f));
 
@@ -139,7 +140,7 @@ public class RopeStickTests
     [Fact]
     public void The_development_keys_pick_a_track_by_the_arrows_and_test_wind_paint_and_clear_it()
     {
-        using var w = Start();
+        using var w = Start(developmentKeys: true);
         w.BeginWool();
         var rope = w.Rope;
         w.Test.Host.PressKey(Key.Right);
@@ -167,5 +168,26 @@ public class RopeStickTests
         w.Test.Host.PressKey(Key.Left);
         w.RunFrames(1);
         Assert.Equal(1, rope.curEndIndex);
+    }
+
+    [Fact]
+    public void Without_the_development_option_the_keys_wind_paint_and_clear_nothing()
+    {
+        using var w = Start();
+        w.BeginWool();
+        var rope = w.Rope;
+        var end = rope.RopePointEnd.Position;
+        int track = (int)w.Control.CalculationLineIndex(end.X);
+        foreach (var key in new[] { Key.Right, Key.Up, Key.Digit8, Key.Digit5, Key.Space })
+        {
+            w.Test.Host.PressKey(key);
+            w.RunFrames(1);
+        }
+
+        Assert.Equal(0, rope.curEndIndex);
+        Assert.Equal(end.X, rope.RopePointEnd.Position.X);
+        Assert.All(w.Control.curvedRopes, r => Assert.Equal(0f, r.parIncreaseNum));
+        Assert.Equal(0, w.Control.allColors[track]);
+        Assert.DoesNotContain(w.Test.Lines, l => l.Text.StartsWith("当前第", StringComparison.Ordinal));
     }
 }

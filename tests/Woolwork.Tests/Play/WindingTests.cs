@@ -122,11 +122,12 @@ public class WindingTests
     [Fact]
     public void The_warning_plays_when_the_end_arrives_over_an_empty_track_then_every_150_fixed_steps_while_it_stays()
     {
+        // The arrow key (a development key) takes the end over the empty track.
         using var w = new PlayWorld(l =>
         {
             PlayWorld.Uniform(l, 6);
             l.Tracks[1] = 0;
-        });
+        }, developmentKeys: true);
         w.BeginWool();
         var warn = w.Control.warn;
         w.RunFrames(20);

@@ -160,9 +160,9 @@ public class CoinTests
     }
 
     [Fact]
-    public void The_space_key_pays_100_coins_with_a_flight()
+    public void With_the_development_keys_the_space_key_pays_100_coins_with_a_flight()
     {
-        using var rig = new ScreensRig();
+        using var rig = new ScreensRig(developmentKeys: true);
         int gold = rig.Data.player.gold;
 
         rig.Host.PressKey(Woolwork.Engine.Input.Key.Space);

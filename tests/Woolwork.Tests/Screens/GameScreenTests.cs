@@ -80,8 +80,8 @@ public class GameScreenTests
         Assert.True(ui.pointBody);
         // Spawned under the finger; the controller's drag step of the same frame holds it up and to the right.
         var onScreen = camera.WorldToScreenPoint(first.Transform.Position);
-        Assert.Equal(finger.X + GameControl.Instance.offsetX, onScreen.X, 1);
-        Assert.Equal(finger.Y + GameControl.Instance.offsetY, onScreen.Y, 1);
+        Assert.Equal(finger.X + GameControl.Instance.DragOffset.X, onScreen.X, 1);
+        Assert.Equal(finger.Y + GameControl.Instance.DragOffset.Y, onScreen.Y, 1);
         rig.Up(finger);
 
         rig.Down(Entry(ui, 0));

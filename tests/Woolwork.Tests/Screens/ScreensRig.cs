@@ -29,9 +29,9 @@ public sealed class ScreensRig : IDisposable
     private readonly List<string> soundsStarted = new();
     private readonly HashSet<string> playingLastFrame = new();
 
-    public ScreensRig(int width = 1080, int height = 1920, Action? beforeFirstFrame = null)
+    public ScreensRig(int width = 1080, int height = 1920, Action? beforeFirstFrame = null, bool developmentKeys = false)
     {
-        Test = new TestHost(new WoolworkGame(), new HostOptions { FixedStep = Step, Width = width, Height = height });
+        Test = new TestHost(new WoolworkGame(), new HostOptions { FixedStep = Step, Width = width, Height = height, DevelopmentKeys = developmentKeys });
         SystemLanguage.UiCulture = () => CultureInfo.GetCultureInfo("en-GB");
         beforeFirstFrame?.Invoke();
         Frames(1);

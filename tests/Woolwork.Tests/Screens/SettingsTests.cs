@@ -117,6 +117,19 @@ public class SettingsTests
     }
 
     [Fact]
+    public void Escape_closes_the_settings_as_the_close_button_does()
+    {
+        using var rig = OpenSettings();
+
+        rig.Host.PressKey(Woolwork.Engine.Input.Key.Escape);
+        rig.Seconds(0.5f);
+
+        Assert.False(rig.Shown<SetUI>());
+        Assert.True(rig.Shown<MainUI>());
+        Assert.Equal(BaseUI.PanelWaitY, rig.Settings.panel!.LocalPosition.Y);
+    }
+
+    [Fact]
     public void The_backdrop_dims_to_0_8_and_keeps_the_menu_underneath_from_being_tapped()
     {
         using var rig = OpenSettings();

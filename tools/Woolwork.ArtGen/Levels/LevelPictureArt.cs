@@ -1,4 +1,3 @@
-using Frame;
 using Woolwork.ArtGen.Art;
 using Woolwork.ArtGen.Imaging;
 using Woolwork.ArtGen.Output;
@@ -10,8 +9,6 @@ namespace Woolwork.ArtGen.Levels;
 /// <summary>Each level's outline and its three step previews, drawn as the game draws a level row that lacks them.</summary>
 public sealed class LevelPictureArt(Tables tables) : IArtSet
 {
-    private static readonly PreviewStep[] Steps = [PreviewStep.Wool, PreviewStep.Paint, PreviewStep.Decoration];
-
     private readonly Dictionary<string, (int Level, byte[] Png)> made = new(StringComparer.Ordinal);
 
     public void Make(AssetSink sink)
@@ -19,11 +16,9 @@ public sealed class LevelPictureArt(Tables tables) : IArtSet
         for (var i = 0; i < tables.Levels.Count; i++)
         {
             var level = tables.Levels[i];
-            if (!string.IsNullOrEmpty(level.Background))
-                Save(sink, Constant.Texture_Outline + level.Background, i, LevelPictures.Outline(level));
-            if (string.IsNullOrEmpty(level.Picture)) continue;
-            foreach (var step in Steps)
-                Save(sink, LevelPictures.Folder(step) + level.Picture, i, LevelPictures.Preview(level, step, tables.Colours, tables.Decorations));
+            foreach (var slot in LevelPictureSlot.All)
+                if (slot.NamedPath(level) is { } path)
+                    Save(sink, path, i, slot.Draw(level, tables.Colours, tables.Decorations));
         }
     }
 

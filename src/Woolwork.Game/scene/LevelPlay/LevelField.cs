@@ -5,6 +5,7 @@ using Woolwork.Engine.Rendering;
 using Woolwork.Engine.Scene;
 using Woolwork.Engine.UI;
 using Woolwork.Game.Play;
+using Woolwork.Game.Scene.Pictures;
 
 namespace Woolwork.Game.Scene.LevelPlay;
 
@@ -28,7 +29,8 @@ public static class LevelField
 
     /// <summary>The outline guide stands in front of the widest ring; its picture covers x -12 to 12 and y -5 to 5.</summary>
     public static readonly Vector3 OutlinePosition = new(0f, 0f, -3.6f);
-    public static readonly Vector2 OutlineSize = new(24f, 10f);
+    public static readonly Vector2 OutlineSize =
+        new(2 * LevelPictures.OutlineHalfLength, 2 * LevelPictures.OutlineHalfHeight);
 
     /// <summary>Where the warning bursts (x follows the strand's end): above the body, in front.</summary>
     public static readonly Vector3 WarnPosition = new(0f, 1.6f, -2f);

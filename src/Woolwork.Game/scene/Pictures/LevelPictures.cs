@@ -1,4 +1,3 @@
-using Frame;
 using Woolwork.Engine.Raster;
 using Woolwork.Game.Data;
 
@@ -20,14 +19,6 @@ public static class LevelPictures
     public const int PreviewSize = 360;
     private const float DecorationSize = 1.5f;
 
-    /// <summary>The resource folder of a step's previews.</summary>
-    public static string Folder(PreviewStep step) => step switch
-    {
-        PreviewStep.Decoration => Constant.Texture_Decoration,
-        PreviewStep.Paint => Constant.Texture_Paint,
-        _ => Constant.Texture_Wool,
-    };
-
     /// <summary>The target silhouette as a dashed guide over a faint fill, centred on the body's origin.</summary>
     public static Canvas Outline(Level level)
     {
@@ -37,7 +28,7 @@ public static class LevelPictures
         var view = new BodyView(w / 2f, h / 2f, OutlinePixelsPerUnit, Standing: false);
         var rings = BodyGeometry.Rings(level, painted: false);
         if (rings.Count == 0) return c;
-        var silhouette = BodyPainter.Silhouette(view, rings, 0.04f);
+        var silhouette = new SampledShape(BodyPainter.Silhouette(view, rings, 0.04f), c, 9);
         c.Fill(silhouette, new Solid(Rgba.White.WithAlpha(0.16f)));
         c.Fill(new Outline(silhouette, 9), new Solid(Palette.Plum.WithAlpha(0.22f)), softness: 3);
         c.Fill(new Intersect(new Outline(silhouette, 4.5f), new Checker(0, 0, 11)), new Solid(Palette.Paper));

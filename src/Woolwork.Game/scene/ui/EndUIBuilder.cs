@@ -13,6 +13,7 @@ namespace Woolwork.Game.Scene;
 /// </summary>
 internal static class EndUIBuilder
 {
+    private static readonly Vector2 CardSize = new(960f, 390f);
     private static readonly Vector2 BarFill = new(710f, 46f);
 
     public static SceneObject Build()
@@ -27,15 +28,16 @@ internal static class EndUIBuilder
         ribbon.Picture("Panel/ribbon");
         Node("Title", ribbon.T(), Center, new Vector2(0f, 22f), new Vector2(600f, 100f)).Localised("SCORE", 76, UiColors.White);
 
-        var card = Node("Card", panel.T(), Bottom, new Vector2(0f, 60f), new Vector2(880f, 680f));
+        // Low and flat, so the finished piece above it is seen whole: the bar on top, the reward and the claim button side by side below.
+        var card = Node("Card", panel.T(), Bottom, new Vector2(0f, 40f), CardSize);
         card.Picture("Panel/panel_small", preserveAspect: false);
         var end = screen.AddComponent<EndUI>();
         end.bgPlate = backdrop;
         end.panel = panel.T();
         BuildBar(card.T(), end);
         BuildReward(card.T(), end);
-        end.claimBtn = PictureButton("ClaimButton", card.T(), Bottom, new Vector2(0f, 70f), new Vector2(420f, 156f), "Button/claim");
-        Node("Caption", end.claimBtn.Transform, Center, new Vector2(0f, 6f), new Vector2(380f, 100f)).Localised("CLAIM", 64, UiColors.White);
+        end.claimBtn = PictureButton("ClaimButton", card.T(), Bottom, new Vector2(230f, 36f), new Vector2(380f, 140f), "Button/claim");
+        Node("Caption", end.claimBtn.Transform, Center, new Vector2(0f, 6f), new Vector2(340f, 90f)).Localised("CLAIM", 60, UiColors.White);
 
         end.targetPos = CoinCounterBuilder.Build(t).coinImg.Transform;
         return screen;
@@ -43,7 +45,8 @@ internal static class EndUIBuilder
 
     private static void BuildBar(Transform card, EndUI end)
     {
-        var frame = Node("Bar", card, Top, new Vector2(0f, -190f), new Vector2(760f, 94f));
+        // Room above the bar for the percentage bubble, and at its full end for the whole bubble inside the card.
+        var frame = Node("Bar", card, Top, new Vector2(0f, -105f), new Vector2(760f, 94f));
         frame.Picture("Bar/frame", preserveAspect: false);
         var fill = Node("Fill", frame.T(), Left, new Vector2(25f, 2f), BarFill);
         end.processImg = fill.Picture("Bar/fill", preserveAspect: false);
@@ -84,9 +87,11 @@ internal static class EndUIBuilder
 
     private static void BuildReward(Transform card, EndUI end)
     {
-        var row = Node("Reward", card, Center, new Vector2(0f, 10f), new Vector2(520f, 130f));
-        Node("Coin", row.T(), Left, new Vector2(20f, 0f), new Vector2(120f, 120f)).Picture("Coin/coin");
-        end.rewardText = Node("RewardText", row.T(), Right, Vector2.Zero, new Vector2(360f, 130f))
-            .Text("", 100, UiColors.Honey, Alignment.MiddleLeft);
+        var row = Node("Reward", card, Bottom, new Vector2(-230f, 36f), new Vector2(420f, 140f));
+        Node("Coin", row.T(), Left, new Vector2(10f, 0f), new Vector2(110f, 110f)).Picture("Coin/coin");
+        // The label's position is where the coins burst from: its pivot is the middle of the centred number.
+        var text = Node("RewardText", row.T(), Right, new Vector2(-150f, 0f), new Vector2(300f, 140f));
+        text.R().Pivot = Center;
+        end.rewardText = text.Text("", 90, UiColors.Honey);
     }
 }

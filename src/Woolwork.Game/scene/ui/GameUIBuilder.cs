@@ -133,7 +133,9 @@ internal static class GameUIBuilder
             var hand = Node("Hand", hint.T(), Bottom, handAt, new Vector2(200f, 260f));
             hand.Picture("Hint/hand");
             hand.AddComponent<HandHint>();
-            Node("Caption", hint.T(), Bottom, k == 2 ? new Vector2(0f, 470f) : new Vector2(0f, 500f), new Vector2(980f, 80f)).Localised(HandCaptions[k], 46, UiColors.Ink, 52);
+            // The upright body of the decoration step reaches down to just above the tray: its caption sits between them.
+            var captionAt = k == 2 ? new Vector2(0f, TrayPosition.Y + TraySize.Y + 10f) : new Vector2(0f, 500f);
+            Node("Caption", hint.T(), Bottom, captionAt, new Vector2(980f, 80f)).Localised(HandCaptions[k], 46, UiColors.Ink, 52);
             hint.SetActive(false);
             hands[k] = hint.T();
         }
