@@ -55,44 +55,38 @@ fi
 
 dotnet build Woolwork.sln -c Release -nologo -v quiet
 
-# The content checks run beside the tests; their lines are printed when both are done.
+# The content checks and the packaging check (about 40 s, counted as one test: the packages
+# built, installed, played and removed) run beside the tests; their lines come after the tests'.
 checks_log=$(mktemp)
 {
   dotnet src/Woolwork/bin/Release/net10.0/woolwork.dll validate --content assets && tools/check-assets.sh
 } >"$checks_log" 2>&1 &
 checks_pid=$!
-# The packages end to end (about 40 s), counted as one test: built, installed, played, removed.
 packaging_log=$(mktemp)
 packaging/check.sh >"$packaging_log" 2>&1 &
 packaging_pid=$!
+# Waits for one of them, prints its lines and gives its exit status.
+finish() { local s=0; wait "$1" || s=$?; cat "$2"; rm -f "$2"; return "$s"; }
 
 set +e
 dotnet test tests/Woolwork.Tests -c Release --no-build -nologo 2>&1 | tee .test-output.log
 status=${PIPESTATUS[0]}
-wait "$checks_pid"
-checks_status=$?
-set -e
-cat "$checks_log"
-rm -f "$checks_log"
-if [ "$checks_status" -ne 0 ]; then
-  echo "content checks failed"
-  [ "$status" -eq 0 ] && status=$checks_status
-fi
 summary=$(grep -E 'Passed!|Failed!' .test-output.log | tail -n 1)
 rm -f .test-output.log
 passed=$(sed -nE 's/.*Passed: *([0-9]+).*/\1/p' <<<"$summary")
 failed=$(sed -nE 's/.*Failed: *([0-9]+),.*/\1/p' <<<"$summary")
-set +e
-wait "$packaging_pid"
-packaging_status=$?
-set -e
-cat "$packaging_log"
-rm -f "$packaging_log"
-if [ "$packaging_status" -eq 0 ]; then
+finish "$checks_pid" "$checks_log"
+checks_status=$?
+if [ "$checks_status" -ne 0 ]; then
+  echo "content checks failed"
+  [ "$status" -eq 0 ] && status=$checks_status
+fi
+if finish "$packaging_pid" "$packaging_log"; then
   passed=$((${passed:-0} + 1))
 else
   failed=$((${failed:-0} + 1))
-  [ "$status" -eq 0 ] && status=$packaging_status
+  [ "$status" -eq 0 ] && status=1
 fi
+set -e
 echo "tests: ${passed:-0} passed, ${failed:-0} failed"
 exit "$status"

@@ -4,6 +4,7 @@ using Woolwork.Desktop.Content;
 using Woolwork.Desktop.Hardening;
 using Woolwork.Desktop.Window;
 using Woolwork.Engine.Hosting;
+using Woolwork.Engine.Timing;
 using Woolwork.Game.Data;
 using Woolwork.Game.Scene;
 
@@ -19,19 +20,19 @@ public static class Program
             Console.Error.WriteLine($"woolwork: {error}");
             return 2;
         }
-        if (cl.ShowHelp)
-        {
-            Console.Out.Write(Usage.Help);
-            return 0;
-        }
-        if (cl.ShowVersion)
-        {
-            Console.Out.WriteLine($"woolwork {Usage.Version}");
-            return 0;
-        }
-        if (cl.Validate) return ValidateCommand.Run(cl.ContentDir, Console.Out, Console.Error);
         try
         {
+            if (cl.ShowHelp)
+            {
+                Console.Out.Write(Usage.Help);
+                return 0;
+            }
+            if (cl.ShowVersion)
+            {
+                Console.Out.WriteLine($"woolwork {Usage.Version}");
+                return 0;
+            }
+            if (cl.Validate) return ValidateCommand.Run(cl.ContentDir, Console.Out, Console.Error);
             if (cl.MonkeySeed is { } seed) return MonkeyRun.Run(seed, Options(cl), cl.Events, cl.Seconds, Console.Out);
             if (cl.SoakRounds is { } rounds) return RunSoak(cl, rounds);
             return cl.Headless ? RunHeadless(cl) : RunWindow(cl);
@@ -66,13 +67,8 @@ public static class Program
         host.Start(new WoolworkGame());
         if (!OpenGameData(host)) return 1;
         StartAutoplay(host, cl);
-        float limit = cl.Seconds ?? float.PositiveInfinity;
-        float played = 0f;
-        while (host.IsRunning && played < limit)
-        {
-            host.RunFrame(host.Step);
-            played += host.Step;
-        }
+        double limit = cl.Seconds ?? double.PositiveInfinity;
+        while (host.IsRunning && !Time.UnscaledReached(limit)) host.RunFrame(host.Step);
         host.Quit();
         return 0;
     }

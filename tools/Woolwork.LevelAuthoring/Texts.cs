@@ -43,6 +43,7 @@ internal static class Texts
         ("已领取", "CLAIMED"),
         ("加载中…", "LOADING…"),
         ("继续", "CONTINUE"),
+        ("无法保存进度", "PROGRESS COULD NOT BE SAVED"),
     ];
 
     public static Translations Table() => new() { array = Pairs.Select(p => new Translation { CN = p.CN, EN = p.EN }).ToArray() };

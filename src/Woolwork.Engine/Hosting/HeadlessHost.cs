@@ -42,7 +42,7 @@ public class HeadlessHost : GameHost
     /// <summary>Runs frames until the condition holds, at most <paramref name="maxSeconds"/>; returns whether it held.</summary>
     public bool RunUntil(Func<bool> condition, float maxSeconds)
     {
-        float start = Time.UnscaledElapsed;
+        double start = Time.UnscaledElapsed;
         while (!condition())
         {
             if (Time.UnscaledElapsed - start >= maxSeconds || !IsRunning) return false;

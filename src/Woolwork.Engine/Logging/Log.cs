@@ -9,7 +9,8 @@ public enum LogLevel
 
 /// <summary>
 /// The log: one line per message. <see cref="Enabled"/> is the global off switch that the game
-/// may flip; <see cref="KeepOn"/> (the --log option) overrides it. Listeners hear every line,
+/// may flip; it silences the debug (info) lines only, so a warning or an error always reaches
+/// the player. <see cref="KeepOn"/> (the --log option) overrides it. Listeners hear every line,
 /// switched off or not, so tests can read what the game reported.
 /// </summary>
 public static class Log
@@ -37,12 +38,12 @@ public static class Log
     public static void Write(LogLevel level, string message)
     {
         Written?.Invoke(level, message);
-        if (Enabled) Sink?.Invoke(level, message);
+        if (level != LogLevel.Info || Enabled) Sink?.Invoke(level, message);
     }
 
     public static void ConsoleSink(LogLevel level, string message)
     {
-        if (level == LogLevel.Error) Console.Error.WriteLine(message);
+        if (level != LogLevel.Info) Console.Error.WriteLine(message);
         else Console.Out.WriteLine(message);
     }
 

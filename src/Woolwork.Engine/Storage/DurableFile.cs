@@ -15,7 +15,7 @@ public partial class DurableFile
         string temp = Path.Combine(folder, "." + Path.GetFileName(path) + "." + Guid.NewGuid().ToString("N")[..8] + ".tmp");
         try
         {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            using (var stream = CreateTemporary(temp))
             {
                 Write(stream, contents);
                 Flush(stream);
@@ -30,6 +30,9 @@ public partial class DurableFile
         FlushFolder(folder);
     }
 
+    /// <summary>A read-only or missing folder refuses this first step.</summary>
+    protected virtual FileStream CreateTemporary(string temp) => new(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+
     protected virtual void Write(FileStream stream, byte[] contents) => stream.Write(contents);
 
     protected virtual void Flush(FileStream stream) => stream.Flush(flushToDisk: true);
@@ -43,7 +46,7 @@ public partial class DurableFile
             return;
         }
         if (NativeMethods.rename(from, to) != 0)
-            throw new IOException($"Cannot rename '{from}' to '{to}' (error {Marshal.GetLastPInvokeError()}).");
+            throw new IOException($"Cannot rename '{from}' over it: {Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError())}.");
     }
 
     /// <summary>Makes the rename itself durable; a refused flush is a failed save, not a silent one.</summary>

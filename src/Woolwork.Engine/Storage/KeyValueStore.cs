@@ -17,8 +17,22 @@ public sealed class KeyValueStore
     {
         Folder = Path.GetFullPath(folder);
         this.writer = writer ?? new DurableFile();
-        Directory.CreateDirectory(Folder);
+        OpenFolder();
         SweepAbandonedWrites();
+    }
+
+    /// <summary>Creates the data folder when it is missing; one that cannot be a folder stops the store with a line naming it.</summary>
+    private void OpenFolder()
+    {
+        if (File.Exists(Folder)) throw new IOException($"The data folder {Folder} is a file, not a folder.");
+        try
+        {
+            Directory.CreateDirectory(Folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"Cannot open the data folder {Folder}: {e.Message}", e);
+        }
     }
 
     /// <summary>Temporary files left by a write that a crash cut short; the record they were for is intact.</summary>
@@ -45,29 +59,42 @@ public sealed class KeyValueStore
 
     public string GetString(string key, string defaultValue = "")
     {
+        if (GetBytes(key) is not { } bytes) return defaultValue;
+        ReadOnlySpan<byte> text = bytes;
+        if (text.StartsWith(Encoding.UTF8.Preamble)) text = text[Encoding.UTF8.Preamble.Length..];
+        return Encoding.UTF8.GetString(text);
+    }
+
+    /// <summary>The stored bytes exactly as they are on disk; null when the key is absent or cannot be read (logged).</summary>
+    public byte[]? GetBytes(string key)
+    {
         var file = PathOf(key);
         try
         {
-            return File.Exists(file) ? File.ReadAllText(file, Encoding.UTF8) : defaultValue;
+            return File.Exists(file) ? File.ReadAllBytes(file) : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Cannot read saved key '{key}': {e.Message}");
-            return defaultValue;
+            Log.Error($"Cannot read the saved file {file}: {e.Message}");
+            return null;
         }
     }
 
     /// <summary>Stores the value durably; returns false (and logs) when the disk refused it.</summary>
-    public bool SetString(string key, string value)
+    public bool SetString(string key, string value) => SetBytes(key, Encoding.UTF8.GetBytes(value));
+
+    /// <summary>Stores the bytes durably, exactly; returns false (and logs one line) when the disk refused them.</summary>
+    public bool SetBytes(string key, byte[] value)
     {
+        var file = PathOf(key);
         try
         {
-            writer.Replace(PathOf(key), Encoding.UTF8.GetBytes(value));
+            writer.Replace(file, value);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Cannot save key '{key}': {e.Message}");
+            Log.Error($"Cannot save {file}: {e.Message}");
             return false;
         }
     }

@@ -15,13 +15,19 @@ public static class Time
     public static float DeltaTime => inFixedStep ? FixedDeltaTime : frameDelta;
     public static float UnscaledDeltaTime { get; private set; }
 
+    // The run's clocks sum in double precision: a float sum stops growing once the step falls
+    // below its spacing (after 2^24 s at a 0.9 s step), and a run limit would never be reached.
+
     /// <summary>Seconds of game time since the world started.</summary>
-    public static float Elapsed { get; private set; }
+    public static double Elapsed { get; private set; }
 
     /// <summary>Seconds of unscaled time since the world started.</summary>
-    public static float UnscaledElapsed { get; private set; }
+    public static double UnscaledElapsed { get; private set; }
 
     public static int FrameCount { get; private set; }
+
+    /// <summary>Whether <paramref name="seconds"/> of unscaled time have passed, allowing for the rounding of summed steps.</summary>
+    public static bool UnscaledReached(double seconds) => UnscaledElapsed + 1e-4 >= seconds;
     public static bool InFixedStep => inFixedStep;
 
     internal static void Reset()
@@ -30,8 +36,8 @@ public static class Time
         FixedDeltaTime = DefaultFixedDeltaTime;
         frameDelta = 0f;
         UnscaledDeltaTime = 0f;
-        Elapsed = 0f;
-        UnscaledElapsed = 0f;
+        Elapsed = 0d;
+        UnscaledElapsed = 0d;
         FrameCount = 0;
         inFixedStep = false;
     }

@@ -12,7 +12,7 @@ namespace Woolwork.Engine.UI;
 public sealed class UiParticles : Component
 {
     private bool playing;
-    private float startedAt;
+    private double startedAt;
 
     /// <summary>Seconds one burst lasts.</summary>
     public float Duration { get; set; } = 1f;
@@ -28,7 +28,7 @@ public sealed class UiParticles : Component
     public bool IsPlaying => playing && IsActiveAndEnabled && (Loop || PlayTime < Duration);
 
     /// <summary>Seconds since the last burst started.</summary>
-    public float PlayTime => playing ? Time.Elapsed - startedAt : 0f;
+    public float PlayTime => playing ? (float)(Time.Elapsed - startedAt) : 0f;
 
     /// <summary>Where the burst is drawn: the element's world position (screen pixels on a screen canvas).</summary>
     public Vector3 Position => Transform.Position;

@@ -4,10 +4,10 @@ using Woolwork.Engine.Storage;
 
 namespace Woolwork.Game.Data;
 
-/// <summary>Keeps a saved text that cannot be read under a key of its own, so nothing the player had is ever deleted.</summary>
+/// <summary>Keeps a saved record that did not read whole under a key of its own, byte for byte, so nothing the player had is ever deleted.</summary>
 internal static class CorruptRecord
 {
-    /// <summary>The key a corrupt text is copied to: "Data.corrupt-20240307T090502Z", numbered on when it is taken.</summary>
+    /// <summary>The key a corrupt record is copied to: "Data.corrupt-20240307T090502Z", numbered on when it is taken.</summary>
     private static string AsideKey(string key, DateTime utcNow)
     {
         string stem = key + ".corrupt-" + utcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
@@ -16,16 +16,19 @@ internal static class CorruptRecord
         return candidate;
     }
 
-    /// <summary>Copies <paramref name="text"/> aside and logs one line; false when the copy could not be stored.</summary>
-    public static bool KeepAside(string key, string text, string problem, DateTime utcNow)
+    /// <summary>
+    /// Copies <paramref name="original"/> aside and logs one line: the record "<paramref name="problem"/>"
+    /// and the game "<paramref name="outcome"/>". False when the copy could not be stored.
+    /// </summary>
+    public static bool KeepAside(string key, byte[] original, string problem, string outcome, DateTime utcNow)
     {
         string aside = AsideKey(key, utcNow);
-        if (!Prefs.SetString(aside, text))
+        if (!Prefs.Store.SetBytes(aside, original))
         {
-            Log.Error($"Saved record \"{key}\" is unreadable ({problem}) and could not be copied aside; playing from the defaults without overwriting it.");
+            Log.Error($"Saved record \"{key}\" {problem} and could not be copied aside; {outcome}, without overwriting it.");
             return false;
         }
-        Log.Error($"Saved record \"{key}\" is unreadable ({problem}); kept it as \"{aside}\" and started from the defaults.");
+        Log.Error($"Saved record \"{key}\" {problem}; kept the original as {Prefs.Store.PathOf(aside)}, {outcome}.");
         return true;
     }
 }

@@ -26,7 +26,11 @@ public sealed class GameData
     public Coloors coloors = new();
     public Decorations decorations = new();
 
-    static GameData() => StaticReset.Register(() => instance = null);
+    static GameData() => StaticReset.Register(static () =>
+    {
+        instance = null;
+        SaveFailed = null;
+    });
 
     /// <summary>
     /// The shared instance, created on first use. A missing or malformed table throws
@@ -69,43 +73,56 @@ public sealed class GameData
     }
 
     /// <summary>
-    /// Reads the record under "Data". None: a first run, the defaults are saved. Unreadable: the text
-    /// is kept aside, the defaults are used and saved.
+    /// Reads the record under "Data". None: a first run, the defaults are saved. Not whole: the
+    /// original is kept aside, every field that read keeps its value, the rest take their defaults,
+    /// and that is saved.
     /// </summary>
     public void ReadJson()
     {
-        string text = Prefs.GetString(DataKey);
-        if (text.Length == 0)
+        byte[]? saved = Prefs.Store.GetBytes(DataKey);
+        if (saved == null || saved.Length == 0)
         {
             SaveJson();
             return;
         }
-        if (SavedRecordText.TryRead(text, out var savedPlayer, out var savedSign, out string problem))
-        {
-            player = savedPlayer;
-            signData = savedSign;
-            KeepLevelInTable();
-            return;
-        }
-        player = new Player();
-        signData = new SignData();
-        if (CorruptRecord.KeepAside(DataKey, text, problem, GameClock.Now.ToUniversalTime())) SaveJson();
+        var reading = SavedRecordText.Read(saved);
+        player = reading.Player;
+        signData = reading.SignData;
+        KeepLevelInTable();
+        if (!reading.IsWhole && CorruptRecord.KeepAside(DataKey, saved, reading.Problem, reading.Outcome, GameClock.Now.ToUniversalTime())) SaveJson();
     }
 
-    /// <summary>Writes the whole record, pretty-printed, under "Data".</summary>
+    /// <summary>
+    /// Writes the whole record, pretty-printed, under "Data". A save the disk refuses leaves the
+    /// old record as it was; the next save point tries again, and <see cref="SaveFailed"/> is
+    /// raised once until a save succeeds.
+    /// </summary>
     public void SaveJson()
     {
         AttachRecords();
-        Prefs.SetString(DataKey, SavedRecordText.Write(jsonData));
+        if (Prefs.SetString(DataKey, SavedRecordText.Write(jsonData)))
+        {
+            SaveFailing = false;
+            return;
+        }
+        if (SaveFailing) return;
+        SaveFailing = true;
+        SaveFailed?.Invoke();
     }
+
+    /// <summary>True from a save the disk refused until a save succeeds.</summary>
+    public bool SaveFailing { get; private set; }
+
+    /// <summary>A save failed after the last one succeeded (or at the first save of the run).</summary>
+    public static event Action? SaveFailed;
 
     /// <summary>Where a file copy of the record would live; the record is stored only under "Data".</summary>
     public string JsonPath() => Prefs.Store.Folder + "/BaseJsonData.json";
 
-    /// <summary>Gold adds to the coins; gems are not kept. Does not save.</summary>
+    /// <summary>Gold adds to the coins, stopping at the largest count; gems are not kept. Does not save.</summary>
     public void AddReward(Reward _type, int _num)
     {
-        if (_type == Reward.Gold) player.gold += _num;
+        if (_type == Reward.Gold) player.gold = GoldSum.Add(player.gold, _num);
     }
 
     /// <summary>Claims today's sign-in and saves.</summary>

@@ -1,3 +1,4 @@
+using System.Text;
 using Woolwork.Engine.Scene;
 using Woolwork.Engine.Storage;
 
@@ -52,10 +53,10 @@ public sealed class SavedCrafts
 
     private static SavedCrafts Load()
     {
-        string text = Prefs.GetString(CollectionKey);
-        if (text.Length == 0) return new SavedCrafts(new List<Craft>(), writable: true);
-        if (CollectionText.TryRead(text, out var crafts, out string problem)) return new SavedCrafts(crafts, writable: true);
-        bool keptAside = CorruptRecord.KeepAside(CollectionKey, text, problem, GameClock.Now.ToUniversalTime());
+        byte[]? saved = Prefs.Store.GetBytes(CollectionKey);
+        if (saved == null || saved.Length == 0) return new SavedCrafts(new List<Craft>(), writable: true);
+        if (CollectionText.TryRead(Encoding.UTF8.GetString(saved), out var crafts, out string problem)) return new SavedCrafts(crafts, writable: true);
+        bool keptAside = CorruptRecord.KeepAside(CollectionKey, saved, $"is unreadable ({problem})", "started an empty collection", GameClock.Now.ToUniversalTime());
         return new SavedCrafts(new List<Craft>(), keptAside);
     }
 }

@@ -12,7 +12,8 @@ namespace Woolwork.Game.Scene;
 
 /// <summary>
 /// The start scene: the main camera, the screen canvas with the screen and flying-coin parents,
-/// the world parent for decorations, the per-frame dispatcher, the flying-coins effect and the bootstrap.
+/// the world parent for decorations, the per-frame dispatcher, the flying-coins effect, the
+/// save-failure notice and the bootstrap.
 /// </summary>
 public static class MainScene
 {
@@ -29,6 +30,7 @@ public static class MainScene
         var uiParents = StretchedChild("UIParents", canvas);
         var flyParent = StretchedChild("FlyParent", canvas);
         BuildFadeCover(canvas);
+        SaveNoticeBuilder.Build(canvas);
         SoundRig.Build();
         var commonParents = new SceneObject("CommonParents").Transform;
         new SceneObject(nameof(UpdateAction)).AddComponent<UpdateAction>();

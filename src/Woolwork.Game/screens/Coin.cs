@@ -55,7 +55,7 @@ public sealed class Coin : Component, IMessage
         CoinFly3D.Instance?.Fly(Constant.Prefab_Coin, ShortcutCoins, Vector3.Zero, new Vector2(target.X, target.Y),
             GameManager.Instance.flyParent.SceneObject, ShortcutReward);
         var data = GameData.Instance;
-        data.player.gold += ShortcutReward;
+        data.AddReward(Reward.Gold, ShortcutReward);
         data.SaveJson();
     }
 
@@ -72,7 +72,7 @@ public sealed class Coin : Component, IMessage
             {
                 count.current = v;
                 coinText.SetNumber(v);
-            }, start + diff, CountTime)
+            }, GoldSum.Add(start, diff), CountTime)
             .OnComplete(Refresh);
     }
 

@@ -45,7 +45,7 @@ public sealed class PaintHand(Finger finger)
             finger.Down(new Vector2(PenScreenX(control, along), y));
             yield return null;
             // First let the pen come down onto the wool where it starts, so it dyes all it passes.
-            float started = Time.UnscaledElapsed;
+            double started = Time.UnscaledElapsed;
             float startX = control.m_Poss[centre].X;
             while (Time.UnscaledElapsed - started < StrokeSeconds && !PenOn(control, startX)) yield return null;
             while (Time.UnscaledElapsed - started < StrokeSeconds && control.allColors[track] != level.Colors[track])

@@ -32,7 +32,7 @@ public sealed class ReplayPlayer
             {
                 foreach (var e in Parse(line)) events.Add(e);
             }
-            catch (Exception e) when (e is JsonException or FormatException or KeyNotFoundException or InvalidOperationException)
+            catch (Exception e) when (e is JsonException or FormatException)
             {
                 throw new FormatException($"replay '{path}' line {number}: {e.Message}");
             }
@@ -45,18 +45,17 @@ public sealed class ReplayPlayer
     {
         using var doc = JsonDocument.Parse(line);
         var root = doc.RootElement;
-        float t = root.GetProperty("t").GetSingle();
-        if (!float.IsFinite(t) || t < 0) throw new FormatException("\"t\" must be a time of at least 0");
-        string type = root.GetProperty("type").GetString() ?? "";
+        if (root.ValueKind != JsonValueKind.Object) throw new FormatException("the line is not a JSON object");
+        float t = Number(root, "t");
+        if (t < 0) throw new FormatException("\"t\" must be a time of at least 0");
+        string type = Text(root, "type");
         if (type == "key")
         {
-            string name = root.GetProperty("key").GetString() ?? "";
+            string name = Text(root, "key");
             if (!Enum.TryParse<Key>(name, ignoreCase: false, out var key) || key == Key.None)
                 throw new FormatException($"unknown key '{name}'");
             return [(t, InputEvent.Press(key)), (t, InputEvent.Release(key))];
         }
-        var at = new Vector2(root.GetProperty("x").GetSingle(), root.GetProperty("y").GetSingle());
-        if (!float.IsFinite(at.X) || !float.IsFinite(at.Y)) throw new FormatException("\"x\" and \"y\" must be numbers");
         var kind = type switch
         {
             "down" => InputEventKind.PointerDown,
@@ -64,7 +63,24 @@ public sealed class ReplayPlayer
             "up" => InputEventKind.PointerUp,
             _ => throw new FormatException($"unknown type '{type}' (down, move, up or key)"),
         };
-        return [(t, new InputEvent(kind, at))];
+        return [(t, new InputEvent(kind, new Vector2(Number(root, "x"), Number(root, "y"))))];
+    }
+
+    private static JsonElement Field(JsonElement line, string name) =>
+        line.TryGetProperty(name, out var value) ? value : throw new FormatException($"the \"{name}\" field is missing");
+
+    private static float Number(JsonElement line, string name)
+    {
+        var value = Field(line, name);
+        return value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out float number) && float.IsFinite(number)
+            ? number
+            : throw new FormatException($"the \"{name}\" field must be a number");
+    }
+
+    private static string Text(JsonElement line, string name)
+    {
+        var value = Field(line, name);
+        return value.ValueKind == JsonValueKind.String ? value.GetString()! : throw new FormatException($"the \"{name}\" field must be a string");
     }
 
     public int Count => events.Count;

@@ -38,7 +38,7 @@ public sealed class WoolHand(Finger finger)
 
         float position = control.CalculationLineIndex(control.ropeControl.RopePointEnd.Position.X);
         float direction = 1f;
-        float started = Time.UnscaledElapsed;
+        double started = Time.UnscaledElapsed;
         finger.Down(new Vector2(TrackScreenX(control, position), y));
         yield return null;
         while (Time.UnscaledElapsed - started < MaxSeconds)
@@ -70,7 +70,7 @@ public sealed class WoolHand(Finger finger)
     {
         finger.MoveTo(new Vector2(TrackScreenX(control, Math.Max(track - 1, 0)), y));
         yield return null;
-        float started = Time.UnscaledElapsed;
+        double started = Time.UnscaledElapsed;
         while (Time.UnscaledElapsed - started < RestSeconds && control.curvedRopes[track].parIncreaseNum <= 0f) yield return null;
     }
 

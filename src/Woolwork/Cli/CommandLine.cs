@@ -74,7 +74,19 @@ public sealed record CommandLine
                 return null;
             }
         }
-        return cl;
+        error = cl.Conflict();
+        return error == null ? cl : null;
+    }
+
+    /// <summary>Options that each parse but cannot work together.</summary>
+    private string? Conflict()
+    {
+        if (ScreenshotFile != null && Seconds is { } seconds && ScreenshotAt > seconds)
+        {
+            var c = CultureInfo.InvariantCulture;
+            return $"--at {ScreenshotAt.ToString(c)} is beyond --seconds {seconds.ToString(c)}: the run would end before the screenshot is taken";
+        }
+        return null;
     }
 
     /// <summary>--at times the --screenshot just before it, so one run can take several.</summary>
@@ -93,13 +105,16 @@ public sealed record CommandLine
         return cl with { Width = w, Height = h };
     }
 
-    private static int Int(string option, string text) =>
-        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : throw new FormatException($"{option} takes a whole number, not '{text}'");
+    private static int Int(string option, string text) => WholeNumber(option, text, int.MinValue);
 
-    private static int PositiveInt(string option, string text)
+    private static int PositiveInt(string option, string text) => WholeNumber(option, text, 1);
+
+    /// <summary>A whole number from <paramref name="least"/> to the largest 32-bit one; a mistake names the range.</summary>
+    private static int WholeNumber(string option, string text, int least)
     {
-        int v = Int(option, text);
-        return v > 0 ? v : throw new FormatException($"{option} takes a number above 0, not '{text}'");
+        if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out long v) && v >= least && v <= int.MaxValue) return (int)v;
+        string range = $"{least.ToString(CultureInfo.InvariantCulture)} to {int.MaxValue.ToString(CultureInfo.InvariantCulture)}";
+        throw new FormatException($"{option} takes a whole number from {range}, not '{text}'");
     }
 
     private static float Float(string option, string text) =>

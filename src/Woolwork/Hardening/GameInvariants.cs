@@ -22,7 +22,7 @@ public sealed class GameInvariants
 
     private readonly List<Exception> faults = new();
     private readonly List<Tween> tweens = new();
-    private readonly Dictionary<Tween, float> hiddenSince = new();
+    private readonly Dictionary<Tween, double> hiddenSince = new();
     private int highestGold = int.MinValue;
 
     public GameInvariants(GameHost host) => host.World.ComponentFault += faults.Add;
@@ -97,7 +97,7 @@ public sealed class GameInvariants
                 hiddenSince.Remove(tween);
                 continue;
             }
-            if (!hiddenSince.TryGetValue(tween, out float since)) hiddenSince[tween] = since = Time.Elapsed;
+            if (!hiddenSince.TryGetValue(tween, out double since)) hiddenSince[tween] = since = Time.Elapsed;
             if (Time.Elapsed - since > HiddenForGood) return $"a tween keeps running on '{owner.Name}', inactive for {HiddenForGood} s";
         }
         foreach (var gone in hiddenSince.Keys.Where(t => !tweens.Contains(t)).ToList()) hiddenSince.Remove(gone);

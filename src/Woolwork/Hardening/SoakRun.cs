@@ -39,7 +39,7 @@ public sealed class SoakRun
         int claimed = 0;
         while (player.LevelsClaimed < roundCount * levels && host.IsRunning)
         {
-            float started = Woolwork.Engine.Timing.Time.UnscaledElapsed;
+            double started = Woolwork.Engine.Timing.Time.UnscaledElapsed;
             while (player.LevelsClaimed == claimed || GameManager.Instance.state == GameState.End)
             {
                 if (Woolwork.Engine.Timing.Time.UnscaledElapsed - started > secondsPerLevel)

@@ -23,7 +23,7 @@ internal sealed class Screenshot
     /// <summary>Call while the frame is complete and not yet shown.</summary>
     public void OnFrameDrawn()
     {
-        if (Taken || Time.UnscaledElapsed + 1e-4f < At) return;
+        if (Taken || !Time.UnscaledReached(At)) return;
         Taken = true;
         Rlgl.DrawRenderBatchActive();
         try

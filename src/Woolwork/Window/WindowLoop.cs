@@ -30,7 +30,7 @@ internal sealed class WindowLoop(WindowHost host, float? fixedStep, float second
             last = start;
             host.RunFrame(step);
             stats?.Record(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-            if (AllShotsTaken() || Time.UnscaledElapsed + 1e-4f >= seconds) host.Quit();
+            if (AllShotsTaken() || Time.UnscaledReached(seconds)) host.Quit();
             else cap.Wait();
         }
     }

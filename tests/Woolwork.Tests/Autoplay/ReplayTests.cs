@@ -50,7 +50,12 @@ public class ReplayTests
     [InlineData("""{"t":1,"type":"tap","x":1,"y":2}""", "line 2: unknown type 'tap'")]
     [InlineData("""{"t":1,"type":"key","key":"Banana"}""", "line 2: unknown key 'Banana'")]
     [InlineData("""{"t":-1,"type":"down","x":1,"y":2}""", "line 2: \"t\" must be a time")]
-    [InlineData("""{"type":"down","x":1,"y":2}""", "line 2:")]
+    [InlineData("""{"type":"down","x":1,"y":2}""", "line 2: the \"t\" field is missing")]
+    [InlineData("""{"t":1,"x":1,"y":2}""", "line 2: the \"type\" field is missing")]
+    [InlineData("""{"t":1,"type":"down","y":2}""", "line 2: the \"x\" field is missing")]
+    [InlineData("""{"t":"soon","type":"down","x":1,"y":2}""", "line 2: the \"t\" field must be a number")]
+    [InlineData("""{"t":1,"type":3,"x":1,"y":2}""", "line 2: the \"type\" field must be a string")]
+    [InlineData("""[1, 2]""", "line 2: the line is not a JSON object")]
     [InlineData("""not json""", "line 2:")]
     public void A_line_it_cannot_use_is_named(string bad, string expected)
     {

@@ -83,7 +83,7 @@ public class CollectionTests
 
         Assert.Equal(corrupt, w.Store.GetString("Collection.corrupt-20240307T090502Z"));
         var line = Assert.Single(w.Test.Errors);
-        Assert.Contains("Collection.corrupt-20240307T090502Z", line);
+        Assert.Contains(w.Store.PathOf("Collection.corrupt-20240307T090502Z"), line);
         Assert.DoesNotContain('\n', line);
         Assert.Equal(record, w.Saved);
         Assert.True(SavedCrafts.Instance.Keep(Made(1, 50f)));

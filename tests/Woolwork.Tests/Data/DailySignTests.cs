@@ -74,7 +74,9 @@ public class DailySignTests
         data.signData.loginDay = 3;
         data.signData.loginData = "2024/3/7/9/0/0";
         Assert.True(DailySign.ShowSign(data, new DateTime(2024, 3, 8, 9, 0, 0)));
-        Assert.True(SavedRecordText.TryRead(w.Saved, out _, out var saved, out _));
+        var reading = SavedRecordText.Read(w.Saved);
+        Assert.True(reading.IsWhole);
+        var saved = reading.SignData;
         Assert.Equal((3, "2024/3/7/9/0/0"), (saved.loginDay, saved.loginData));
         Assert.Equal((4, "2024/3/8/9/0/0"), (data.signData.loginDay, data.signData.loginData));
     }

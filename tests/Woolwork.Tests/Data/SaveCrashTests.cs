@@ -24,8 +24,10 @@ public class SaveCrashTests
                 int acknowledged = RunAndKill(child, dataDir, TimeSpan.FromMilliseconds(random.Next(0, 25)));
                 var store = new KeyValueStore(dataDir);
                 string text = store.GetString(GameData.DataKey);
-                Assert.True(SavedRecordText.TryRead(text, out var player, out var sign, out string problem), $"run {run}: {problem}");
-                Assert.Equal(text, SavedRecordText.Write(new JsonData { PlayerData = player, signData = sign }));
+                var reading = SavedRecordText.Read(text);
+                Assert.True(reading.IsWhole, $"run {run}: {reading.Unreadable}");
+                var player = reading.Player;
+                Assert.Equal(text, SavedRecordText.Write(new JsonData { PlayerData = player, signData = reading.SignData }));
                 Assert.True(player.gold == acknowledged || player.gold == acknowledged + 1,
                     $"run {run}: stored gold {player.gold}, last save acknowledged {acknowledged}");
             }

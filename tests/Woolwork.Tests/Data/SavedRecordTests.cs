@@ -40,8 +40,9 @@ public class SavedRecordTests
             Assert.Equal(FirstRunText, w.Saved);
             Assert.Empty(w.Test.Errors);
         }
-        Assert.True(SavedRecordText.TryRead(FirstRunText, out var player, out var sign, out _));
-        var again = new JsonData { PlayerData = player, signData = sign };
+        var reading = SavedRecordText.Read(FirstRunText);
+        Assert.True(reading.IsWhole);
+        var again = new JsonData { PlayerData = reading.Player, signData = reading.SignData };
         Assert.Equal(FirstRunText, SavedRecordText.Write(again));
     }
 
@@ -92,8 +93,42 @@ public class SavedRecordTests
         Assert.Equal(FirstRunText, w.Saved);
         Assert.Equal(corrupt, w.Store.GetString("Data.corrupt-20240307T090502Z"));
         var line = Assert.Single(w.Test.Errors);
-        Assert.Contains("Data.corrupt-20240307T090502Z", line);
+        Assert.Contains(Path.Combine(w.Test.DataDir, "Data%2Ecorrupt-20240307T090502Z.value"), line);
         Assert.DoesNotContain('\n', line);
+    }
+
+    [Theory]
+    [InlineData("""{"PlayerData":{"level":"seven","gold":350}}""", 350, 1, true, 0, "PlayerData.level")]
+    [InlineData("""{"PlayerData":{"gold":3000000000,"level":4,"sound":false}}""", 0, 4, false, 0, "PlayerData.gold")]
+    [InlineData("""{"PlayerData":{"level":5,"music":"yes","UUID":12},"signData":{"signDay":2,"signToday":1}}""", 0, 5, true, 2,
+        "PlayerData.music, PlayerData.UUID, signData.signToday")]
+    [InlineData("""{"PlayerData":[],"signData":{"signDay":3,"loginDay":2.5}}""", 0, 1, true, 3, "PlayerData, signData.loginDay")]
+    public void A_mistyped_record_keeps_every_field_that_reads_as_its_type_and_one_line_names_the_fields_reset(
+        string text, int gold, int level, bool sound, int signDay, string reset)
+    {
+        using var w = new DataWorld(now: new DateTime(2024, 3, 7, 9, 5, 2, DateTimeKind.Utc));
+        w.Seed(text);
+        var data = w.Data;
+        Assert.Equal((gold, level, sound, signDay), (data.player.gold, data.player.level, data.player.sound, data.signData.signDay));
+        Assert.Equal(text, w.Store.GetString("Data.corrupt-20240307T090502Z"));
+        Assert.Equal(SavedRecordText.Write(new JsonData { PlayerData = data.player, signData = data.signData }), w.Saved);
+        var line = Assert.Single(w.Test.Errors);
+        Assert.Contains($"reset {reset} to the defaults", line);
+        Assert.Contains(w.Store.PathOf("Data.corrupt-20240307T090502Z"), line);
+    }
+
+    [Fact]
+    public void A_binary_record_is_kept_aside_byte_for_byte_under_the_file_name_the_line_gives()
+    {
+        using var w = new DataWorld(now: new DateTime(2024, 3, 7, 9, 5, 2, DateTimeKind.Utc));
+        var original = new byte[4096];
+        new Random(16).NextBytes(original);
+        File.WriteAllBytes(w.Store.PathOf(GameData.DataKey), original);
+        _ = w.Data;
+        string aside = Path.Combine(w.Test.DataDir, "Data%2Ecorrupt-20240307T090502Z.value");
+        Assert.Equal(original, File.ReadAllBytes(aside));
+        Assert.Contains(aside, Assert.Single(w.Test.Errors));
+        Assert.Equal(FirstRunText, w.Saved);
     }
 
     [Fact]
@@ -127,8 +162,9 @@ public class SavedRecordTests
         Assert.Equal(30, data.player.gold);
         Assert.Equal(FirstRunText, w.Saved);
         data.SignToday();
-        Assert.True(SavedRecordText.TryRead(w.Saved, out var player, out var sign, out _));
-        Assert.Equal((30, 1, true), (player.gold, sign.signDay, sign.signToday));
+        var saved = SavedRecordText.Read(w.Saved);
+        Assert.True(saved.IsWhole);
+        Assert.Equal((30, 1, true), (saved.Player.gold, saved.SignData.signDay, saved.SignData.signToday));
     }
 
     [Fact]

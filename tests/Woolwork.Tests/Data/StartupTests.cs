@@ -39,8 +39,9 @@ public sealed class StartupTests : IDisposable
     {
         Assert.Equal(0, Run().Code);
         string first = Saved;
-        Assert.True(SavedRecordText.TryRead(first, out var player, out _, out _));
-        Assert.Equal((0, 1), (player.gold, player.level));
+        var reading = SavedRecordText.Read(first);
+        Assert.True(reading.IsWhole);
+        Assert.Equal((0, 1), (reading.Player.gold, reading.Player.level));
 
         string edited = first.Replace("\"gold\": 0", "\"gold\": 350").Replace("\"level\": 1", "\"level\": 7");
         new KeyValueStore(dataDir).SetString(GameData.DataKey, edited);
@@ -54,10 +55,10 @@ public sealed class StartupTests : IDisposable
         new KeyValueStore(dataDir).SetString(GameData.DataKey, "{ broken");
         var (code, errors) = Run();
         Assert.Equal(0, code);
-        Assert.True(SavedRecordText.TryRead(Saved, out _, out _, out _));
+        Assert.True(SavedRecordText.Read(Saved).IsWhole);
         var aside = Directory.GetFiles(dataDir, "Data%2Ecorrupt-*");
         Assert.Equal("{ broken", File.ReadAllText(Assert.Single(aside)));
-        Assert.Contains("Data.corrupt-", Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.Contains(aside[0], Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
     }
 
     [Fact]

@@ -137,7 +137,7 @@ public class GameManagerTests
         moved.MoveX(10f, 1f);
         t.Host.RunFrames(5);
         int ticks = ticker.Ticks;
-        float elapsed = Time.Elapsed;
+        double elapsed = Time.Elapsed;
         float x = moved.Position.X;
         Assert.True(x > 0f);
 

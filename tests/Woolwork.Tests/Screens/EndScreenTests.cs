@@ -116,6 +116,32 @@ public class EndScreenTests
         Assert.Equal(gold + 1500, rig.Data.player.gold);
     }
 
+    [Fact]
+    public void Gold_near_the_top_stops_at_the_largest_count_and_the_counter_never_shows_a_debt()
+    {
+        using var rig = RigWith(OutOfReach, new Vector4(250f, 0f, 0f, 0f));
+        rig.Data.player.gold = int.MaxValue - 100;
+        rig.ToEndScreen(50f);
+        rig.UntilClaimable();
+        Assert.Equal(int.MaxValue, rig.Data.player.gold);
+        Assert.Equal(int.MaxValue, rig.SavedPlayer().GetProperty("gold").GetInt32());
+
+        var counter = rig.End.GetComponentInChildren<Coin>()!;
+        var shown = new List<string>();
+        for (int i = 0; i < 300; i++)
+        {
+            rig.Frames(1);
+            shown.Add(counter.coinText.Text);
+        }
+        Assert.All(shown, text => Assert.Matches(new Regex(@"^\d+$"), text));
+        Assert.Equal("2147483647", shown[^1]);
+
+        rig.Tap(rig.End.claimBtn);
+        rig.ToEndScreen(50f);
+        rig.UntilClaimable();
+        Assert.Equal(int.MaxValue, rig.Data.player.gold);
+    }
+
     [Theory]
     [InlineData(0f, "0%")]
     [InlineData(0.125f, "12%")]

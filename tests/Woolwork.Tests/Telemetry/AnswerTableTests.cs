@@ -68,14 +68,14 @@ public class AnswerTableTests
         Assert.Equal(otherOperation ? 2 : 1, rig.Sends.Count);
         Assert.True(rig.Net.is_send);
         if (otherOperation) rig.Answers(1); else rig.Answers();
-        float answeredAt = rig.Sends[^1] + TelemetryRig.Step;
+        double answeredAt = rig.Sends[^1] + TelemetryRig.Step;
 
         Assert.Equal(stays ? new[] { Http_OP.LOGIN } : Array.Empty<Http_OP>(), rig.Queue);
         Assert.Contains(rig.Test.Lines, l => l.Text.StartsWith(logged, StringComparison.Ordinal));
         Assert.Empty(rig.Test.Faults);
         Assert.DoesNotContain(rig.Test.Lines, l => l.Text.Contains("failed", StringComparison.Ordinal));
 
-        float firstLogin = rig.Sends[^1];
+        double firstLogin = rig.Sends[^1];
         int before = rig.Sends.Count;
         switch (next)
         {

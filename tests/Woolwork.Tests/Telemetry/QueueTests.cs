@@ -29,7 +29,7 @@ public class QueueTests
         using var rig = new TelemetryRig(gates.Hold(TelemetryRig.Ack));
         rig.Frames(3);
         rig.Net.SetInfo(Http_OP.LEVEL, new HttpForm(), 5f);
-        float queuedAt = Time.UnscaledElapsed;
+        double queuedAt = Time.UnscaledElapsed;
 
         rig.Frames(1);
         Assert.Equal(new[] { queuedAt + Step }, rig.Sends);
@@ -80,7 +80,7 @@ public class QueueTests
         rig.Net.SetInfo(Http_OP.AD, Form("1"), timeout);
         rig.Frames(1);
         rig.Answers();
-        float refusedAt = rig.Sends[0] + Step;
+        double refusedAt = rig.Sends[0] + Step;
         rig.UntilSends(2, 40);
         Assert.InRange(rig.Sends[1] - refusedAt, 30f, 30f + 2 * Step);
         Assert.Equal(new[] { Http_OP.AD }, rig.Queue);
@@ -157,7 +157,7 @@ public class QueueTests
         Assert.Empty(rig.Sends);
 
         rig.Probe.HasNetwork = true;
-        float back = Time.UnscaledElapsed;
+        double back = Time.UnscaledElapsed;
         rig.UntilSends(1, 20);
         Assert.InRange(rig.Sends[0] - back, 0f, 10f + 2 * Step);
         rig.Answers();

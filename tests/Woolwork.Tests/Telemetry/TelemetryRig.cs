@@ -36,7 +36,7 @@ internal sealed class TelemetryRig : IDisposable
     public SwitchableProbe Probe { get; }
 
     /// <summary>Unscaled game time at which each request was started.</summary>
-    public List<float> Sends { get; } = new();
+    public List<double> Sends { get; } = new();
 
     public IReadOnlyList<Http_OP> Queue => Net.messageDatas.Select(m => m._OP).ToList();
 
@@ -54,7 +54,7 @@ internal sealed class TelemetryRig : IDisposable
     /// <summary>Steps frames until <paramref name="count"/> requests have started, for at most <paramref name="maxSeconds"/> of game time.</summary>
     public void UntilSends(int count, float maxSeconds)
     {
-        float end = Time.UnscaledElapsed + maxSeconds;
+        double end = Time.UnscaledElapsed + maxSeconds;
         while (Sends.Count < count && Time.UnscaledElapsed < end) Frames(1);
         Assert.True(Sends.Count >= count, $"{count} requests expected within {maxSeconds} s, {Sends.Count} started");
     }
