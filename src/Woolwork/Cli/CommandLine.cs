@@ -81,10 +81,10 @@ public sealed record CommandLine
     /// <summary>Options that each parse but cannot work together.</summary>
     private string? Conflict()
     {
-        if (ScreenshotFile != null && Seconds is { } seconds && ScreenshotAt > seconds)
+        if (Seconds is { } seconds && Screenshots.FirstOrDefault(s => s.At > seconds) is { } late)
         {
             var c = CultureInfo.InvariantCulture;
-            return $"--at {ScreenshotAt.ToString(c)} is beyond --seconds {seconds.ToString(c)}: the run would end before the screenshot is taken";
+            return $"--at {late.At.ToString(c)} is beyond --seconds {seconds.ToString(c)}: the run would end before the screenshot is taken";
         }
         return null;
     }

@@ -110,21 +110,21 @@ public sealed class ScreenshotTests(ScreenshotRuns runs) : IClassFixture<Screens
             Mostly("the blue swatch of the palette", 'b', 0.6, 0.40, 0.90, 0.46, 0.93),
             Golden("the golden next button at the lower right", 0.76, 0.78, 0.9, 0.81),
         ]),
-        new Screen("level 1, decoration step", ["--autoplay"], 30.5f,
+        new Screen("level 1, decoration step", ["--autoplay"], 28f,
         [
             .. GameTop,
             Mostly("the body stood upright, its blue rings on top", 'b', 0.4, 0.42, 0.30, 0.58, 0.36),
             Detailed("the decorated body down the middle", 0.42, 0.25, 0.58, 0.75, 40),
             Golden("the golden icon of the current step, decorate", 0.64, 0.125, 0.69, 0.155, margin: 40),
         ]),
-        new Screen("level 1, end screen", ["--autoplay"], 33.5f,
+        new Screen("level 1, end screen", ["--autoplay"], 31.5f,
         [
             Leads("the dimmed scene behind the panel", 'b', 0.02, 0.3, 0.12, 0.55, 10),
             Leads("the pink score ribbon", 'r', 0.3, 0.12, 0.7, 0.17),
             Light("the white result panel", 0.15, 0.8, 0.3, 0.84),
-            Leads("the pink score bar", 'r', 0.2, 0.725, 0.3, 0.745, 30),
-            Golden("the reward coin under the bar", 0.3, 0.77, 0.37, 0.8),
-            Leads("the green claim button", 'g', 0.36, 0.87, 0.44, 0.91, 15),
+            Leads("the pink score bar", 'r', 0.2, 0.845, 0.3, 0.862, 30),
+            Golden("the reward coin at the card's lower left", 0.12, 0.905, 0.18, 0.94),
+            Leads("the green claim button", 'g', 0.57, 0.9, 0.63, 0.94, 15),
         ]),
     ];
 
