@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Woolwork.Engine.Content;
 
 namespace Woolwork.Engine.Raster;
@@ -22,6 +23,14 @@ public sealed class Canvas
     public int Width { get; }
     public int Height { get; }
 
+    /// <summary>A new canvas holding the same picture, to paint on without changing this one.</summary>
+    public Canvas Copy()
+    {
+        var copy = new Canvas(Width, Height);
+        pixels.CopyTo(copy.pixels, 0);
+        return copy;
+    }
+
     /// <summary>Paints a shape. Softness widens the edge into a smooth ramp of that many pixels each side.</summary>
     public void Fill(IShape shape, IPaint paint, float softness = 0f, float opacity = 1f, IShape? clip = null)
     {
@@ -34,7 +43,7 @@ public sealed class Canvas
         var y1 = Math.Min(Height, (int)MathF.Ceiling(box.MaxY));
         if (x0 >= x1 || y0 >= y1) return;
 
-        Parallel.For(y0, y1, y =>
+        Parallel.For(y0, y1, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y) =>
         {
             var py = y + 0.5f;
             for (var x = x0; x < x1; x++)
@@ -59,19 +68,22 @@ public sealed class Canvas
     /// <summary>Paints every pixel (no shape), for full-picture gradients.</summary>
     public void FillAll(IPaint paint)
     {
-        Parallel.For(0, Height, y =>
+        Parallel.For(0, Height, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y) =>
         {
             for (var x = 0; x < Width; x++) Blend(x, y, paint.At(x + 0.5f, y + 0.5f), 1f);
         });
     }
 
     /// <summary>Coverage of a pixel whose centre lies at signed distance d from the edge.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Coverage(float d, float softness)
     {
         if (softness <= 0.5f) return Math.Clamp(0.5f - d, 0f, 1f);
         var t = Math.Clamp((softness - d) / (2f * softness), 0f, 1f);
         return t * t * (3f - 2f * t);
     }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
 
     private void Blend(int x, int y, Rgba c, float cover)
     {

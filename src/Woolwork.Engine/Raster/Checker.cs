@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Woolwork.Engine.Raster;
 
 /// <summary>
@@ -6,6 +8,7 @@ namespace Woolwork.Engine.Raster;
 /// </summary>
 public sealed record Checker(float OriginX, float OriginY, float Cell) : IShape
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Distance(float x, float y)
     {
         var u = (x - OriginX) / Cell;

@@ -1,7 +1,9 @@
+using System.Runtime.CompilerServices;
+
 namespace Woolwork.Engine.Raster;
 
 /// <summary>All of several shapes.</summary>
-public sealed class Union : IShape
+public sealed class Union : INearShape
 {
     private readonly IShape[] parts;
 
@@ -16,17 +18,32 @@ public sealed class Union : IShape
 
     public Box Bounds { get; }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+
     public float Distance(float x, float y)
     {
         var d = float.MaxValue;
         foreach (var p in parts) d = MathF.Min(d, p.Distance(x, y));
         return d;
     }
+
+    /// <summary>The least of the parts' near measures: exact wherever the union's distance is below the limit.</summary>
+    public Func<float, float, float> Near(float limit)
+    {
+        var measures = parts.Select(p => p is INearShape near ? near.Near(limit) : p.Distance).ToArray();
+        return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
+        {
+            var d = float.MaxValue;
+            foreach (var measure in measures) d = MathF.Min(d, measure(x, y));
+            return d;
+        };
+    }
 }
 
 /// <summary>A shape with another cut out of it.</summary>
 public sealed record Subtract(IShape From, IShape Cut) : IShape
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Distance(float x, float y) => MathF.Max(From.Distance(x, y), -Cut.Distance(x, y));
 
     public Box Bounds => From.Bounds;
@@ -35,6 +52,7 @@ public sealed record Subtract(IShape From, IShape Cut) : IShape
 /// <summary>Where two shapes overlap.</summary>
 public sealed record Intersect(IShape A, IShape B) : IShape
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Distance(float x, float y) => MathF.Max(A.Distance(x, y), B.Distance(x, y));
 
     public Box Bounds => A.Bounds.Intersect(B.Bounds);
@@ -43,6 +61,7 @@ public sealed record Intersect(IShape A, IShape B) : IShape
 /// <summary>The band of a given thickness centred on a shape's edge.</summary>
 public sealed record Outline(IShape Shape, float Thickness) : IShape
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Distance(float x, float y) => MathF.Abs(Shape.Distance(x, y)) - Thickness / 2f;
 
     public Box Bounds => Shape.Bounds.Grow(Thickness / 2f);
@@ -51,6 +70,7 @@ public sealed record Outline(IShape Shape, float Thickness) : IShape
 /// <summary>A shape grown (positive) or shrunk (negative) by a distance; growing also rounds corners.</summary>
 public sealed record Offset(IShape Shape, float By) : IShape
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Distance(float x, float y) => Shape.Distance(x, y) - By;
 
     public Box Bounds => Shape.Bounds.Grow(MathF.Max(0f, By));
@@ -59,6 +79,7 @@ public sealed record Offset(IShape Shape, float By) : IShape
 /// <summary>A shape moved by (Dx, Dy).</summary>
 public sealed record Moved(IShape Shape, float Dx, float Dy) : IShape
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Distance(float x, float y) => Shape.Distance(x - Dx, y - Dy);
 
     public Box Bounds => new(Shape.Bounds.MinX + Dx, Shape.Bounds.MinY + Dy, Shape.Bounds.MaxX + Dx, Shape.Bounds.MaxY + Dy);
@@ -94,6 +115,8 @@ public sealed class Rotated : IShape
 
     public Box Bounds { get; }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+
     public float Distance(float x, float y)
     {
         var dx = x - px;
@@ -105,6 +128,7 @@ public sealed class Rotated : IShape
 /// <summary>A shape squashed horizontally about a vertical line (for the coin's spin frames).</summary>
 public sealed record SquashedX(IShape Shape, float PivotX, float Factor) : IShape
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Distance(float x, float y) => Shape.Distance(PivotX + (x - PivotX) / Factor, y) * MathF.Max(Factor, 0.05f);
 
     public Box Bounds => new(PivotX + (Shape.Bounds.MinX - PivotX) * Factor, Shape.Bounds.MinY,
@@ -114,6 +138,7 @@ public sealed record SquashedX(IShape Shape, float PivotX, float Factor) : IShap
 /// <summary>A shape scaled about the origin by a factor (above 0).</summary>
 public sealed record Scaled(IShape Shape, float Factor) : IShape
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Distance(float x, float y) => Shape.Distance(x / Factor, y / Factor) * Factor;
 
     public Box Bounds => new(Shape.Bounds.MinX * Factor, Shape.Bounds.MinY * Factor, Shape.Bounds.MaxX * Factor, Shape.Bounds.MaxY * Factor);

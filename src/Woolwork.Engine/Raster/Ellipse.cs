@@ -1,8 +1,11 @@
+using System.Runtime.CompilerServices;
+
 namespace Woolwork.Engine.Raster;
 
 /// <summary>An ellipse; its distance is the scaled-circle approximation, good enough at the edge for coverage.</summary>
 public sealed record Ellipse(float Cx, float Cy, float Rx, float Ry) : IShape
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Distance(float x, float y)
     {
         var dx = (x - Cx) / Rx;

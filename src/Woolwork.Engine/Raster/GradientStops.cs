@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Woolwork.Engine.Raster;
 
 /// <summary>Colours at positions 0..1, interpolated smoothly between neighbours.</summary>
@@ -12,6 +14,8 @@ public sealed class GradientStops
     }
 
     public static GradientStops Of(Rgba from, Rgba to) => new((0f, from), (1f, to));
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
 
     public Rgba At(float t)
     {

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Woolwork.Engine.Raster;
 
 /// <summary>The colour to put at a pixel centre.</summary>
@@ -8,5 +10,6 @@ public interface IPaint
 
 public sealed record Solid(Rgba Colour) : IPaint
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Rgba At(float x, float y) => Colour;
 }

@@ -1,8 +1,11 @@
+using System.Runtime.CompilerServices;
+
 namespace Woolwork.Engine.Raster;
 
 /// <summary>Colour along the line from (X0, Y0) (t = 0) to (X1, Y1) (t = 1), constant across it.</summary>
 public sealed record LinearGradient(float X0, float Y0, float X1, float Y1, GradientStops Stops) : IPaint
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Rgba At(float x, float y)
     {
         var dx = X1 - X0;

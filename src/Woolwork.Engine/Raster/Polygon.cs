@@ -1,9 +1,10 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Woolwork.Engine.Raster;
 
 /// <summary>A closed polygon (even-odd inside), exact signed distance to its edges.</summary>
-public sealed class Polygon : IShape
+public sealed class Polygon : INearShape
 {
     private readonly Vector2[] points;
 
@@ -18,18 +19,30 @@ public sealed class Polygon : IShape
 
     public Box Bounds { get; }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+
     public float Distance(float x, float y)
     {
         var best = float.MaxValue;
+        for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
+            best = MathF.Min(best, Capsule.SegmentDistance(x, y, points[j].X, points[j].Y, points[i].X, points[i].Y));
+        return Contains(x, y) ? -best : best;
+    }
+
+    public Func<float, float, float> Near(float limit) => new NearPolygon(this, points, limit).Distance;
+
+    /// <summary>Whether a point is inside: a ray to +x crosses the edges an odd number of times.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public bool Contains(float x, float y)
+    {
         var inside = false;
         for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
         {
             var a = points[j];
             var b = points[i];
-            best = MathF.Min(best, Capsule.SegmentDistance(x, y, a.X, a.Y, b.X, b.Y));
             if ((b.Y > y) != (a.Y > y) && x < (a.X - b.X) * (y - b.Y) / (a.Y - b.Y) + b.X) inside = !inside;
         }
-        return inside ? -best : best;
+        return inside;
     }
 
     /// <summary>A regular star of n points, the first pointing up.</summary>

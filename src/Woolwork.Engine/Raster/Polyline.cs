@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Woolwork.Engine.Raster;
 
@@ -19,6 +20,8 @@ public sealed class Polyline : IShape
     }
 
     public Box Bounds { get; }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
 
     public float Distance(float x, float y)
     {

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Woolwork.Engine.Raster;
 
 /// <summary>A rectangle by centre and half sizes, its corners rounded by Radius.</summary>
@@ -5,6 +7,8 @@ public sealed record RoundedRect(float Cx, float Cy, float HalfWidth, float Half
 {
     public static RoundedRect FromEdges(float left, float top, float right, float bottom, float radius) =>
         new((left + right) / 2, (top + bottom) / 2, (right - left) / 2, (bottom - top) / 2, radius);
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
 
     public float Distance(float x, float y)
     {

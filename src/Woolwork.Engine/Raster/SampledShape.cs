@@ -1,10 +1,13 @@
+using System.Runtime.CompilerServices;
+
 namespace Woolwork.Engine.Raster;
 
 /// <summary>
-/// A costly shape measured once at every pixel centre inside its reach, for a shape painted
-/// several times on one canvas (a fill, its outline, a dashed guide): the painter asks for the
-/// same distances each time. Points off the pixel centres are measured afresh, so every answer is
-/// the shape's own.
+/// A costly shape measured once at every pixel centre near it, for a shape painted several times
+/// on one canvas (a fill, its outline, a dashed guide): the painter asks for the same distances
+/// each time. At the pixel centres the answer is the shape's own wherever it is nearer than the
+/// reach, and beyond the reach only its sign and "at least the reach" are kept, which is all a
+/// fill whose edge ramp and outline reach no farther can tell apart. Other points are measured afresh.
 /// </summary>
 public sealed class SampledShape : IShape
 {
@@ -12,7 +15,7 @@ public sealed class SampledShape : IShape
     private readonly float[] distances;
     private readonly int x0, y0, width, height;
 
-    /// <param name="reach">How far outside the shape's bounds the painter will ask (the widest outline or softness used).</param>
+    /// <param name="reach">The farthest any fill of this shape reads its distance: half the widest outline plus the softness.</param>
     public SampledShape(IShape shape, Canvas canvas, float reach)
     {
         ArgumentNullException.ThrowIfNull(shape);
@@ -21,17 +24,20 @@ public sealed class SampledShape : IShape
         var box = shape.Bounds.Grow(reach + 2f);
         x0 = Math.Clamp((int)MathF.Floor(box.MinX), 0, canvas.Width);
         y0 = Math.Clamp((int)MathF.Floor(box.MinY), 0, canvas.Height);
-        width = Math.Clamp((int)MathF.Ceiling(box.MaxX), 0, canvas.Width) - x0;
-        height = Math.Clamp((int)MathF.Ceiling(box.MaxY), 0, canvas.Height) - y0;
-        distances = new float[Math.Max(0, width) * Math.Max(0, height)];
-        Parallel.For(0, Math.Max(0, height), row =>
+        width = Math.Max(0, Math.Clamp((int)MathF.Ceiling(box.MaxX), 0, canvas.Width) - x0);
+        height = Math.Max(0, Math.Clamp((int)MathF.Ceiling(box.MaxY), 0, canvas.Height) - y0);
+        distances = new float[width * height];
+        var measure = shape is INearShape near ? near.Near(reach) : shape.Distance;
+        Parallel.For(0, height, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (row) =>
         {
             var py = y0 + row + 0.5f;
-            for (var col = 0; col < width; col++) distances[row * width + col] = shape.Distance(x0 + col + 0.5f, py);
+            for (var col = 0; col < width; col++) distances[row * width + col] = measure(x0 + col + 0.5f, py);
         });
     }
 
     public Box Bounds => shape.Bounds;
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
 
     public float Distance(float x, float y)
     {

@@ -108,14 +108,14 @@ public sealed class ScreenshotTests
             Mostly("the blue swatch of the palette", 'b', 0.6, 0.40, 0.90, 0.46, 0.93),
             Golden("the golden next button at the lower right", 0.76, 0.78, 0.9, 0.81),
         ]),
-        new Screen("level 1, decoration step", ["--autoplay"], 30.5f,
+        new Screen("level 1, decoration step", ["--autoplay"], 27.2f,
         [
             .. GameTop,
             Mostly("the body stood upright, its blue rings on top", 'b', 0.4, 0.42, 0.30, 0.58, 0.36),
             Detailed("the decorated body down the middle", 0.42, 0.25, 0.58, 0.75, 40),
             Golden("the golden icon of the current step, decorate", 0.64, 0.125, 0.69, 0.155, margin: 40),
         ]),
-        new Screen("level 1, end screen", ["--autoplay"], 33.5f,
+        new Screen("level 1, end screen", ["--autoplay"], 30.2f,
         [
             Leads("the dimmed scene behind the panel", 'b', 0.02, 0.3, 0.12, 0.55, 10),
             Leads("the pink score ribbon", 'r', 0.3, 0.12, 0.7, 0.17),

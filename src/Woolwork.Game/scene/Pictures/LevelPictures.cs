@@ -17,7 +17,12 @@ public static class LevelPictures
     public const float OutlineHalfHeight = 5f;
 
     public const int PreviewSize = 360;
+    private const float GuideHalfWidth = 4.5f;
+    private const float GuideSoftness = 3f;
     private const float DecorationSize = 1.5f;
+
+    // Every preview starts from the same card; it costs more to draw than the body on it.
+    private static readonly Lazy<Canvas> Card = new(() => PaperCard.Draw(PreviewSize, PreviewSize, 44, Palette.Paper, Palette.Sky));
 
     /// <summary>The target silhouette as a dashed guide over a faint fill, centred on the body's origin.</summary>
     public static Canvas Outline(Level level)
@@ -28,9 +33,10 @@ public static class LevelPictures
         var view = new BodyView(w / 2f, h / 2f, OutlinePixelsPerUnit, Standing: false);
         var rings = BodyGeometry.Rings(level, painted: false);
         if (rings.Count == 0) return c;
-        var silhouette = new SampledShape(BodyPainter.Silhouette(view, rings, 0.04f), c, 9);
+        // Measured once for its three layers; the widest reads 4.5 + 3 pixels from the edge.
+        var silhouette = new SampledShape(BodyPainter.Silhouette(view, rings, 0.04f), c, GuideHalfWidth + GuideSoftness + 0.5f);
         c.Fill(silhouette, new Solid(Rgba.White.WithAlpha(0.16f)));
-        c.Fill(new Outline(silhouette, 9), new Solid(Palette.Plum.WithAlpha(0.22f)), softness: 3);
+        c.Fill(new Outline(silhouette, 2 * GuideHalfWidth), new Solid(Palette.Plum.WithAlpha(0.22f)), softness: GuideSoftness);
         c.Fill(new Intersect(new Outline(silhouette, 4.5f), new Checker(0, 0, 11)), new Solid(Palette.Paper));
         return c;
     }
@@ -39,7 +45,7 @@ public static class LevelPictures
     public static Canvas Preview(Level level, PreviewStep step, IReadOnlyList<Coloor> colours, IReadOnlyList<Decoration> decorations)
     {
         ArgumentNullException.ThrowIfNull(colours);
-        var c = PaperCard.Draw(PreviewSize, PreviewSize, 44, Palette.Paper, Palette.Sky);
+        var c = Card.Value.Copy();
         var rings = BodyGeometry.Rings(level, painted: step != PreviewStep.Wool);
         if (rings.Count == 0 || colours.Count == 0) return c;
         var standing = step == PreviewStep.Decoration;
