@@ -13,8 +13,8 @@ repo=$PWD
 version=${1:-}
 [ $# -gt 0 ] && shift
 [ -n "$version" ] || version=$(sed -n 's:.*<Version>\(.*\)</Version>.*:\1:p' Directory.Build.props | head -n 1)
-if ! [[ $version =~ ^[0-9]+(\.[0-9]+)*([~+][A-Za-z0-9.]+)?$ ]]; then
-  echo "build.sh: '$version' is not a version (digits and dots, e.g. 1.2.0)" >&2
+if ! [[ $version =~ ^[0-9]+(\.[0-9]+){0,3}$ ]]; then
+  echo "build.sh: '$version' is not a version (one to four numbers joined by dots, e.g. 1.2.0)" >&2
   exit 2
 fi
 targets=("$@")

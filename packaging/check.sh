@@ -6,7 +6,6 @@
 # progress stayed. Run by run-tests.sh; prints "packaging: ok" or the first fault.
 set -euo pipefail
 cd "$(dirname "$0")/.."
-repo=$PWD
 version=$(sed -n 's:.*<Version>\(.*\)</Version>.*:\1:p' Directory.Build.props | head -n 1)
 
 fail() { echo "packaging: $*" >&2; exit 1; }

@@ -44,6 +44,8 @@ internal static class Texts
         ("加载中…", "LOADING…"),
         ("继续", "CONTINUE"),
         ("无法保存进度", "PROGRESS COULD NOT BE SAVED"),
+        ("作品集", "COLLECTION"),
+        ("完成日期", "MADE ON"),
     ];
 
     public static Translations Table() => new() { array = Pairs.Select(p => new Translation { CN = p.CN, EN = p.EN }).ToArray() };

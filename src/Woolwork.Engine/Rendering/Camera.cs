@@ -30,14 +30,29 @@ public sealed class Camera : Component
     /// <summary>Clears to <see cref="Background"/> before drawing; off for overlay cameras.</summary>
     public bool ClearsBackground { get; set; } = true;
 
-    /// <summary>The enabled camera tagged "MainCamera", else the first enabled one.</summary>
+    /// <summary>Where the camera draws: an off-screen picture, or the window when null. Its screen points are then the picture's pixels.</summary>
+    public RenderTexture? TargetTexture { get; set; }
+
+    /// <summary>
+    /// The part of its target the camera draws in, as fractions of the target from its lower-left
+    /// corner (x, y, width, height): the whole target by default. Cameras sharing one picture draw
+    /// side by side in it.
+    /// </summary>
+    public Vector4 Viewport { get; set; } = new(0f, 0f, 1f, 1f);
+
+    /// <summary>When set, the camera draws only the renderers in this object's hierarchy (a portrait of one object).</summary>
+    public Transform? Subject { get; set; }
+
+    /// <summary>The enabled camera tagged "MainCamera", else the first enabled one that draws into the window.</summary>
     public static Camera? Main
     {
         get
         {
             foreach (var c in EnabledCameras)
                 if (c.SceneObject.Tag == "MainCamera") return c;
-            return EnabledCameras.Count > 0 ? EnabledCameras[0] : null;
+            foreach (var c in EnabledCameras)
+                if (c.TargetTexture == null) return c;
+            return null;
         }
     }
 
@@ -50,7 +65,14 @@ public sealed class Camera : Component
 
     protected internal override void OnDisable() => EnabledCameras.Remove(this);
 
-    public float Aspect => Screen.Aspect;
+    public float Aspect => (TargetTexture?.Aspect ?? Screen.Aspect) * Viewport.Z / Viewport.W;
+
+    private int PixelWidth => TargetTexture?.Width ?? Screen.Width;
+    private int PixelHeight => TargetTexture?.Height ?? Screen.Height;
+
+    /// <summary>The viewport in pixels of the target (x, y from its lower-left corner, width, height).</summary>
+    public (float X, float Y, float Width, float Height) PixelRect =>
+        (Viewport.X * PixelWidth, Viewport.Y * PixelHeight, Viewport.Z * PixelWidth, Viewport.W * PixelHeight);
 
     private float TanHalfFov => MathF.Tan(FieldOfView * 0.5f * Euler.Deg2Rad);
 
@@ -63,13 +85,15 @@ public sealed class Camera : Component
         if (MathF.Abs(depth) < 1e-6f) depth = 1e-6f;
         float ndcX = local.X / (depth * TanHalfFov * Aspect);
         float ndcY = local.Y / (depth * TanHalfFov);
-        return new Vector3((ndcX + 1f) * 0.5f * Screen.Width, (ndcY + 1f) * 0.5f * Screen.Height, local.Z);
+        var (x, y, width, height) = PixelRect;
+        return new Vector3(x + (ndcX + 1f) * 0.5f * width, y + (ndcY + 1f) * 0.5f * height, local.Z);
     }
 
     public Vector3 ScreenToWorldPoint(Vector3 screen)
     {
-        float ndcX = screen.X / Screen.Width * 2f - 1f;
-        float ndcY = screen.Y / Screen.Height * 2f - 1f;
+        var (x, y, width, height) = PixelRect;
+        float ndcX = (screen.X - x) / width * 2f - 1f;
+        float ndcY = (screen.Y - y) / height * 2f - 1f;
         float depth = screen.Z;
         var local = new Vector3(ndcX * depth * TanHalfFov * Aspect, ndcY * depth * TanHalfFov, depth);
         return Transform.Position + Vector3.Transform(local, Transform.Rotation);

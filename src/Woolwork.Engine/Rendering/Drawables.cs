@@ -11,12 +11,30 @@ public static class Drawables
 
     public static IReadOnlyList<Renderer> All => Enabled;
 
-    /// <summary>Fills <paramref name="into"/> with the enabled renderers on layers the camera draws.</summary>
+    /// <summary>Fills <paramref name="into"/> with the enabled renderers on layers the camera draws (only those of its subject, when it has one).</summary>
     public static void Collect(Camera camera, List<Renderer> into)
     {
         into.Clear();
+        if (camera.Subject != null)
+        {
+            CollectUnder(camera.Subject, camera, into);
+            return;
+        }
         foreach (var r in Enabled)
             if (camera.DrawsLayer(r.SceneObject.Layer)) into.Add(r);
+    }
+
+    private static void CollectUnder(Transform t, Camera camera, List<Renderer> into)
+    {
+        var obj = t.SceneObject;
+        if (!obj.ActiveInHierarchy) return;
+        if (camera.DrawsLayer(obj.Layer))
+        {
+            var components = obj.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Renderer { Enabled: true } r) into.Add(r);
+        }
+        for (int i = 0; i < t.ChildCount; i++) CollectUnder(t.GetChild(i), camera, into);
     }
 
     internal static void Add(Renderer r)

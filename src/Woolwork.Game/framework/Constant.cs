@@ -29,6 +29,7 @@ public static class Constant
     public const string Prefab_Game = "Prefabs/UI/GameUI";
     public const string Prefab_End = "Prefabs/UI/EndUI";
     public const string Prefab_Set = "Prefabs/UI/SetUI";
+    public const string Prefab_Gallery = "Prefabs/UI/GalleryUI";
     public const string Prefab_Coin = "Prefabs/Coin";
     public const string Prefab_Line = "Prefabs/Game/CurvedLine";
     public const string Prefab_Filler = "Prefabs/Game/Filler";

@@ -44,8 +44,8 @@ public static class MainScene
         var camera = new SceneObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
         camera.Transform.Position = CameraPosition;
         camera.FieldOfView = new ControlData().fieldOfView;
-        // Tracks being prepared or reset sit on their own layer, which the main camera never draws.
-        camera.CullingMask = ~Layers.Mask(GameControl.TrackBuildLayer);
+        // Tracks being prepared or reset sit on their own layer, which the main camera never draws; so does the gallery's stage.
+        camera.CullingMask = ~Layers.Mask(GameControl.TrackBuildLayer, GalleryStage.StageLayer);
         camera.Background = Background;
         camera.SceneObject.AddComponent<CameraFit>();
     }

@@ -19,6 +19,7 @@ public sealed class MainUI : BaseUI
     private const float LogoBobTime = 2f;
 
     public Button setBtn = null!;
+    public Button galleryBtn = null!;
     public Image logo = null!;
     public Button tapToStart = null!;
     public float animTime = 0.3f;
@@ -59,6 +60,7 @@ public sealed class MainUI : BaseUI
             .SetLoops(-1)
             .SetTarget(logo.Transform);
         setBtn.AddListener(ClickSet);
+        galleryBtn.AddListener(ClickGallery);
         tapToStart.AddListener(ClickPlay);
     }
 
@@ -66,6 +68,13 @@ public sealed class MainUI : BaseUI
     {
         ScreenSounds.Click();
         GameSystem.Instance.OpenUi(GameManager.Instance.uiParents, Constant.Prefab_Set, false);
+    }
+
+    /// <summary>Opens the player's collection over the menu, which stays (and its music plays on) beneath.</summary>
+    public void ClickGallery()
+    {
+        ScreenSounds.Click();
+        GameSystem.Instance.OpenUi(GameManager.Instance.uiParents, Constant.Prefab_Gallery, false);
     }
 
     public void ClickPlay()

@@ -6,8 +6,9 @@ using EngineCamera = Woolwork.Engine.Rendering.Camera;
 namespace Woolwork.Desktop.Rendering;
 
 /// <summary>
-/// Draws one frame into the window: every enabled camera in rising depth order (a camera that
-/// clears paints its background first), then the UI canvases on top.
+/// Draws one frame into the window: first the cameras that draw into off-screen pictures (so the
+/// canvases of the same frame show them), then every window camera in rising depth order (a
+/// camera that clears paints its background first), then the UI canvases on top.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
@@ -15,12 +16,14 @@ internal sealed class FrameRenderer : IDisposable
 
     private readonly TextureCache textures = new();
     private readonly MeshCache meshes = new();
+    private readonly RenderTargets targets = new();
     private readonly FontCache fonts = new();
     private readonly MaterialBinder materials;
     private readonly Texture2D softDot;
     private readonly ScenePass scene;
     private readonly CanvasRenderer canvases;
     private readonly List<EngineCamera> cameras = new();
+    private readonly List<Engine.Rendering.RenderTexture> pictures = new();
     private int frames;
 
     public FrameRenderer()
@@ -28,23 +31,57 @@ internal sealed class FrameRenderer : IDisposable
         materials = new MaterialBinder(textures);
         softDot = SoftDot.Create();
         scene = new ScenePass(meshes, materials, textures, softDot);
-        canvases = new CanvasRenderer(new ImageDrawer(textures), new LabelDrawer(fonts), new UiParticlesDrawer(softDot));
+        canvases = new CanvasRenderer(new ImageDrawer(textures), new RawImageDrawer(targets), new LabelDrawer(fonts), new UiParticlesDrawer(softDot));
     }
 
     public int UploadedMeshes => meshes.Count;
 
     public void Draw(World world, int screenHeight)
     {
-        Raylib.ClearBackground(NoCameraBackground);
         OrderCameras();
+        DrawOffScreen();
+        Raylib.ClearBackground(NoCameraBackground);
         foreach (var camera in cameras)
         {
+            if (camera.TargetTexture != null) continue;
             if (camera.ClearsBackground) Raylib.ClearBackground(MaterialBinder.ToNative(camera.Background));
             scene.Draw(camera);
         }
         canvases.Draw(world, screenHeight);
         meshes.EndFrame();
+        targets.EndFrame();
         if (++frames % 120 == 0) canvases.Sweep();
+    }
+
+    /// <summary>
+    /// Each off-screen picture is bound once, however many cameras draw into it (software GL pays
+    /// dearly for every switch of the picture drawn into); each camera clears only its viewport.
+    /// </summary>
+    private void DrawOffScreen()
+    {
+        pictures.Clear();
+        foreach (var camera in cameras)
+            if (camera.TargetTexture != null && !pictures.Contains(camera.TargetTexture)) pictures.Add(camera.TargetTexture);
+        foreach (var picture in pictures)
+        {
+            Raylib.BeginTextureMode(targets.Get(picture));
+            foreach (var camera in cameras)
+            {
+                if (camera.TargetTexture != picture) continue;
+                var (x, y, width, height) = camera.PixelRect;
+                int px = (int)MathF.Round(x), py = (int)MathF.Round(y), pw = (int)MathF.Round(width), ph = (int)MathF.Round(height);
+                Rlgl.Viewport(px, py, pw, ph);
+                if (camera.ClearsBackground)
+                {
+                    Rlgl.EnableScissorTest();
+                    Rlgl.Scissor(px, py, pw, ph);
+                    Raylib.ClearBackground(MaterialBinder.ToNative(camera.Background));
+                    Rlgl.DisableScissorTest();
+                }
+                scene.Draw(camera);
+            }
+            Raylib.EndTextureMode();
+        }
     }
 
     /// <summary>Enabled cameras by depth; equal depths keep the order they were enabled in.</summary>
@@ -64,6 +101,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         meshes.Dispose();
+        targets.Dispose();
         fonts.Dispose();
         materials.Dispose();
         textures.Dispose();

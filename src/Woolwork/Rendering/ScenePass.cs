@@ -36,7 +36,7 @@ internal sealed unsafe class ScenePass
     {
         Collect(camera);
         var view = Handedness.View(camera);
-        var projection = Handedness.Projection(camera.FieldOfView, Screen.Aspect, camera.NearClip, camera.FarClip);
+        var projection = Handedness.Projection(camera.FieldOfView, camera.Aspect, camera.NearClip, camera.FarClip);
         eye = Handedness.Point(camera.Transform.Position);
         right = Handedness.Point(camera.Transform.Right);
         up = Handedness.Point(camera.Transform.Up);

@@ -14,7 +14,7 @@ namespace Woolwork.Desktop.Ui;
 /// a button's pressed or disabled tint colours what is under it. A canvas inside another is drawn
 /// in its own turn, not with its parent.
 /// </summary>
-internal sealed class CanvasRenderer(ImageDrawer images, LabelDrawer labels, UiParticlesDrawer bursts)
+internal sealed class CanvasRenderer(ImageDrawer images, RawImageDrawer rawImages, LabelDrawer labels, UiParticlesDrawer bursts)
 {
     private readonly List<Canvas> ordered = new();
     private int screenHeight;
@@ -73,6 +73,10 @@ internal sealed class CanvasRenderer(ImageDrawer images, LabelDrawer labels, UiP
                 case Image { Enabled: true } image:
                     var ic = Shade(image.Color, tint, alpha);
                     if (ic.A > 0f) images.Draw(image, ic, screenHeight);
+                    break;
+                case RawImage { Enabled: true } raw:
+                    var rc = Shade(raw.Color, tint, alpha);
+                    if (rc.A > 0f) rawImages.Draw(raw, rc, screenHeight);
                     break;
                 case Label { Enabled: true } label:
                     var lc = Shade(label.Color, tint, alpha);

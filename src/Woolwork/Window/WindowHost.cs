@@ -67,7 +67,7 @@ public sealed class WindowHost : GameHost, IDisposable
         Screen.SetSize(width, height);
         float after = Screen.Aspect;
         foreach (var camera in Camera.AllEnabled)
-            camera.FieldOfView = Math.Clamp(camera.FieldOfView * before / after, 1f, 179f);
+            if (camera.TargetTexture == null) camera.FieldOfView = Math.Clamp(camera.FieldOfView * before / after, 1f, 179f);
     }
 
     protected override void Draw()

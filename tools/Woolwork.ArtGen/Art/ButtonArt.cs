@@ -14,6 +14,7 @@ public sealed class ButtonArt : IArtSet
         sink.Picture(Folder + "settings", Round(Palette.Violet, Glyphs.Gear));
         sink.Picture(Folder + "home", Round(Palette.Ocean, Glyphs.House));
         sink.Picture(Folder + "close", Round(Palette.Coral, Glyphs.Cross));
+        sink.Picture(Folder + "gallery", Round(Palette.Honey, Glyphs.Frame));
         sink.Picture(Folder + "play", Pill(460, 190, Palette.Leaf, Glyphs.Play));
         sink.Picture(Folder + "next", Pill(300, 140, Palette.Honey, Glyphs.Arrow));
         sink.Picture(Folder + "claim", Pill(460, 170, Palette.Leaf, null));
@@ -22,6 +23,7 @@ public sealed class ButtonArt : IArtSet
         sink.Picture(Folder + "toggle_off", Toggle(on: false));
         sink.Picture(Folder + "icon_sound", IconOnly(Glyphs.Speaker));
         sink.Picture(Folder + "icon_vibrate", IconOnly(Glyphs.Vibrate));
+        sink.Picture(Folder + "lock", IconOnly(Glyphs.Lock));
     }
 
     private static Canvas Round(Rgba colour, Func<float, float, float, IShape> glyph)

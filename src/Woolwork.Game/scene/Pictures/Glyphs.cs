@@ -129,4 +129,23 @@ public static class Glyphs
         var knot = new RoundedRect(cx, cy - s * 0.01f, s * 0.08f, s * 0.1f, s * 0.05f);
         return new Union(left, right, tails, knot);
     }
+
+    /// <summary>A framed picture: a rounded frame around two hills and a sun.</summary>
+    public static IShape Frame(float cx, float cy, float s)
+    {
+        var frame = new Outline(new RoundedRect(cx, cy, s * 0.3f, s * 0.25f, s * 0.05f), s * 0.06f);
+        var hills = new Polygon([new Vector2(cx - s * 0.2f, cy + s * 0.15f), new Vector2(cx - s * 0.06f, cy - s * 0.03f), new Vector2(cx + s * 0.03f, cy + s * 0.07f),
+            new Vector2(cx + s * 0.1f, cy - s * 0.01f), new Vector2(cx + s * 0.2f, cy + s * 0.15f)]);
+        var sun = new Circle(cx + s * 0.1f, cy - s * 0.1f, s * 0.045f);
+        return new Union(frame, new Offset(hills, s * 0.015f), sun);
+    }
+
+    /// <summary>A padlock: a shackle over a body with a keyhole.</summary>
+    public static IShape Lock(float cx, float cy, float s)
+    {
+        var shackle = new Polyline(Polyline.Arc(cx, cy - s * 0.06f, s * 0.15f, 180, 360, 24), s * 0.075f);
+        var body = new RoundedRect(cx, cy + s * 0.1f, s * 0.24f, s * 0.18f, s * 0.05f);
+        var hole = new Union(new Circle(cx, cy + s * 0.07f, s * 0.045f), new Capsule(cx, cy + s * 0.08f, cx, cy + s * 0.17f, s * 0.025f));
+        return new Union(new Subtract(body, hole), shackle);
+    }
 }

@@ -8,7 +8,7 @@ namespace Woolwork.Game.Scene;
 
 /// <summary>
 /// "Prefabs/UI/MainUI": the menu backdrop framed by four knitted bars, the logo, the coin counter,
-/// the settings button, and a tap-anywhere area with the play button and its call to action.
+/// the settings and collection buttons, and a tap-anywhere area with the play button and its call to action.
 /// </summary>
 internal static class MainUIBuilder
 {
@@ -32,12 +32,14 @@ internal static class MainUIBuilder
         var bars = BuildBars(t);
         CoinCounterBuilder.Build(t);
         var setBtn = PictureButton("SettingsButton", t, TopRight, new Vector2(-40f, -40f), new Vector2(150f, 150f), "Button/settings");
+        var galleryBtn = PictureButton("GalleryButton", t, TopRight, new Vector2(-40f, -210f), new Vector2(150f, 150f), "Button/gallery");
 
         var menu = screen.AddComponent<MainUI>();
         menu.bgPlate = backdrop;
         menu.logo = logo;
         menu.tapToStart = tapToStart;
         menu.setBtn = setBtn;
+        menu.galleryBtn = galleryBtn;
         (menu.bgDown, menu.bgUp, menu.bgLeft, menu.bgRight) = bars;
         return screen;
     }

@@ -12,6 +12,7 @@ public static class ScreenPrefabs
         resources.RegisterPrefab(Constant.Prefab_Game, GameUIBuilder.Build);
         resources.RegisterPrefab(Constant.Prefab_End, EndUIBuilder.Build);
         resources.RegisterPrefab(Constant.Prefab_Set, SetUIBuilder.Build);
+        resources.RegisterPrefab(Constant.Prefab_Gallery, GalleryUIBuilder.Build);
         resources.RegisterPrefab(Constant.Prefab_Coin, CoinBuilder.Build);
     }
 }

@@ -1,0 +1,190 @@
+using System.Globalization;
+using System.Numerics;
+using Woolwork.Engine.Maths;
+using Woolwork.Engine.Rendering;
+using Woolwork.Engine.Scene;
+using Woolwork.Engine.Timing;
+using Woolwork.Game.Data;
+
+namespace Woolwork.Game.Screens;
+
+/// <summary>
+/// The gallery's 3D stage, far from the playing field and on a layer of its own. Each view is a
+/// spot holding one rebuilt object, turning slowly, and a camera that draws only that object. The
+/// grid's views draw side by side into one shared picture (one picture switch a frame, which
+/// software GL needs), the large view into its own. Only live views (on screen) draw, and they
+/// take turns, a few a frame: a full grid costs the frame little more than one object.
+/// </summary>
+public sealed class GalleryStage : Component
+{
+    public const string StageLayer = "Gallery";
+
+    /// <summary>Degrees a second the objects turn about their upright axis.</summary>
+    public const float TurnSpeed = 20f;
+
+    public const float FieldOfView = 20f;
+
+    /// <summary>Height framed above and below the body's centre: the 23 tracks, a ring's width and the decorations.</summary>
+    public const float FramedHalfHeight = 13f;
+
+    /// <summary>Each view's object starts this many degrees further round than the one before, so a grid does not turn in step.</summary>
+    public const float PhaseStep = 25f;
+
+    /// <summary>Views drawn in one frame; the others keep their last picture.</summary>
+    public const int DrawnPerFrame = 3;
+
+    /// <summary>The shared picture holds the grid's views in rows of this many.</summary>
+    public const int SharedColumns = 5;
+
+    private const float ViewSpacing = 100f;
+    private static readonly Vector3 StagePosition = new(0f, -5000f, 0f);
+    private static readonly Color Clear = new(1f, 1f, 1f, 0f);
+
+    private sealed class View(Transform spot, Camera camera, RenderTexture texture, int slot)
+    {
+        public Transform Spot { get; } = spot;
+        public Camera Camera { get; } = camera;
+        public RenderTexture Texture { get; } = texture;
+
+        /// <summary>Place in the shared picture; -1 for a view with a picture of its own.</summary>
+        public int Slot { get; } = slot;
+
+        public Transform? Model { get; set; }
+        public Craft? Shown { get; set; }
+        public bool Live { get; set; }
+        public float Angle { get; set; }
+    }
+
+    private readonly List<View> views = new();
+    private readonly CraftRebuilder rebuilder = new(StageLayer);
+    private readonly RenderTexture shared = new(1, 1);
+    private int slots;
+    private int cursor;
+
+    public static GalleryStage Create()
+    {
+        var stage = new SceneObject("GalleryStage");
+        stage.Transform.Position = StagePosition;
+        return stage.AddComponent<GalleryStage>();
+    }
+
+    /// <summary>The picture every grid view draws into, each in its own part (<see cref="PartOf"/>).</summary>
+    public RenderTexture SharedTexture => shared;
+
+    /// <summary>A new view of the grid, drawing into the shared picture; returns its number.</summary>
+    public int AddGridView() => AddView(shared, slots++);
+
+    /// <summary>A new view with a picture of its own; returns its number.</summary>
+    public int AddSoloView() => AddView(new RenderTexture(1, 1), -1);
+
+    private int AddView(RenderTexture texture, int slot)
+    {
+        int n = views.Count;
+        var spot = new SceneObject("View" + n.ToString(CultureInfo.InvariantCulture), parent: Transform).Transform;
+        spot.LocalPosition = new Vector3(n * ViewSpacing, 0f, 0f);
+        var eye = new SceneObject("Camera", parent: spot);
+        eye.Transform.LocalPosition = new Vector3(0f, 0f, -FramedHalfHeight / MathF.Tan(FieldOfView * 0.5f * Euler.Deg2Rad));
+        var camera = eye.AddComponent<Camera>();
+        camera.FieldOfView = FieldOfView;
+        camera.NearClip = 1f;
+        camera.FarClip = 200f;
+        camera.CullingMask = Layers.Mask(StageLayer);
+        camera.Background = Clear;
+        camera.TargetTexture = texture;
+        camera.Enabled = false;
+        views.Add(new View(spot, camera, texture, slot));
+        foreach (var v in views) v.Camera.Viewport = PartOf(v.Slot);
+        return n;
+    }
+
+    public RenderTexture Texture(int view) => views[view].Texture;
+
+    /// <summary>The part of its picture a view draws in, as fractions from the lower-left corner.</summary>
+    public Vector4 Part(int view) => PartOf(views[view].Slot);
+
+    private Vector4 PartOf(int slot)
+    {
+        if (slot < 0) return new Vector4(0f, 0f, 1f, 1f);
+        int rows = (slots + SharedColumns - 1) / SharedColumns;
+        return new Vector4(slot % SharedColumns / (float)SharedColumns, slot / SharedColumns / (float)rows, 1f / SharedColumns, 1f / rows);
+    }
+
+    /// <summary>The object a view shows now (null when none).</summary>
+    public Transform? Model(int view) => views[view].Model;
+
+    public bool IsDrawing(int view) => views[view].Camera.Enabled;
+
+    /// <summary>
+    /// Puts the object of <paramref name="craft"/> on the view, rebuilding it only when the entry
+    /// changed; null empties the view. The object starts turned by <paramref name="phase"/> from facing front.
+    /// </summary>
+    public void Show(int view, Craft? craft, float phase = 0f)
+    {
+        var v = views[view];
+        v.Angle = phase;
+        if (ReferenceEquals(v.Shown, craft)) return;
+        if (v.Model != null) SceneObject.Destroy(v.Model.SceneObject);
+        v.Shown = craft;
+        v.Model = craft == null ? null : rebuilder.Build(craft, v.Spot)?.Transform;
+        v.Camera.Subject = v.Model;
+        if (v.Model == null) v.Camera.Enabled = false;
+    }
+
+    /// <summary>A live view is drawn in its turn; one off screen is not drawn.</summary>
+    public void SetLive(int view, bool live)
+    {
+        var v = views[view];
+        v.Live = live;
+        if (!live) v.Camera.Enabled = false;
+    }
+
+    /// <summary>
+    /// Sizes a view's picture to the pixels it covers on screen: a solo view's picture, or every part
+    /// of the shared one (the grid's views are all one size).
+    /// </summary>
+    public void SetPixelSize(int view, int width, int height)
+    {
+        var v = views[view];
+        if (v.Slot < 0)
+        {
+            Resize(v.Texture, width, height);
+            return;
+        }
+        int rows = (slots + SharedColumns - 1) / SharedColumns;
+        Resize(shared, width * SharedColumns, height * rows);
+    }
+
+    private static void Resize(RenderTexture texture, int width, int height)
+    {
+        if (texture.Width != width || texture.Height != height) texture.Resize(width, height);
+    }
+
+    protected override void OnUpdate()
+    {
+        float turn = Time.DeltaTime * TurnSpeed;
+        for (int i = 0; i < views.Count; i++)
+        {
+            var v = views[i];
+            if (!v.Live || v.Model == null) continue;
+            v.Angle = (v.Angle + turn) % 360f;
+            v.Model.LocalRotation = Euler.ToQuaternion(new Vector3(0f, v.Angle, 0f));
+        }
+    }
+
+    /// <summary>The next few live views, after the last one drawn, draw this frame.</summary>
+    protected override void OnLateUpdate()
+    {
+        int drawn = 0, next = cursor;
+        for (int step = 0; step < views.Count; step++)
+        {
+            int i = (cursor + step) % views.Count;
+            var v = views[i];
+            bool draw = v.Live && v.Model != null && drawn < DrawnPerFrame;
+            v.Camera.Enabled = draw;
+            if (!draw) continue;
+            drawn++;
+            next = (i + 1) % views.Count;
+        }
+        cursor = next;
+    }
+}

@@ -1,0 +1,185 @@
+using System.Numerics;
+using Woolwork.Engine.Input;
+using Woolwork.Engine.Maths;
+using Woolwork.Engine.Storage;
+using Woolwork.Game.Data;
+using Woolwork.Game.Play;
+using Woolwork.Game.Screens;
+
+namespace Woolwork.Tests.Screens;
+
+public class GalleryTests
+{
+    /// <summary>Levels 2 and 5 finished: level 2 wound on tracks 5 to 7 and decorated once, level 5 plain.</summary>
+    private const string TwoKept = """
+        {"crafts":[
+          {"level":2,"score":87.4,"stars":2,"tracks":[0,0,0,0,0,3,4,3],"colors":[0,0,0,0,0,5,5,2],
+           "decorations":[{"id":0,"place":0,"x":0.2,"y":5.0,"z":0}],"date":"2025-11-02T16:40:09"},
+          {"level":5,"score":51,"stars":1,"tracks":[0,0,0,0,0,0,0,0,0,0,2,2],"colors":[],"decorations":[],"date":"2025-11-03T08:00:00"}
+        ]}
+        """;
+
+    private static ScreensRig RigWithCollection(string text = TwoKept, int width = 1080, int height = 1920) =>
+        new(width, height, beforeFirstFrame: () => Prefs.SetString(SavedCrafts.CollectionKey, text));
+
+    private static GalleryUI OpenGallery(ScreensRig rig)
+    {
+        rig.Tap(rig.Main.galleryBtn);
+        Assert.True(rig.Shown<GalleryUI>());
+        var gallery = rig.Screen<GalleryUI>();
+        rig.Seconds(0.8f);
+        return gallery;
+    }
+
+    [Fact]
+    public void The_menu_button_opens_the_grid_whose_finished_levels_turn_their_objects_and_the_others_stay_locked()
+    {
+        using var rig = RigWithCollection();
+        var gallery = OpenGallery(rig);
+
+        Assert.True(rig.Shown<MainUI>());
+        Assert.Equal(20, gallery.cells.Count);
+        Assert.Equal("2/20", gallery.countText.Text);
+        foreach (var cell in gallery.cells)
+        {
+            bool finished = cell.level is 2 or 5;
+            Assert.Equal(finished, cell.view.SceneObject.ActiveInHierarchy);
+            Assert.Equal(!finished, cell.lockIcon.ActiveInHierarchy);
+            Assert.Equal(!finished, cell.silhouette.SceneObject.ActiveInHierarchy);
+            Assert.Equal(finished, gallery.Stage.Model(cell.stageView) != null);
+        }
+        var two = gallery.cells[1];
+        Assert.Equal([true, true, false], two.stars.Select(s => s.ActiveInHierarchy));
+        Assert.NotNull(gallery.cells[2].silhouette.Sprite);
+
+        var model = gallery.Stage.Model(two.stageView)!;
+        var before = model.LocalRotation;
+        rig.Seconds(0.5f);
+        Assert.NotEqual(before, model.LocalRotation);
+        Assert.Empty(rig.Test.Errors);
+    }
+
+    [Fact]
+    public void Tapping_a_finished_level_shows_it_large_with_score_and_date_and_the_close_buttons_and_Escape_go_back()
+    {
+        using var rig = RigWithCollection();
+        var gallery = OpenGallery(rig);
+
+        rig.Tap(gallery.cells[0].button);
+        Assert.False(gallery.detail.ActiveSelf);
+
+        rig.Tap(gallery.cells[1].button);
+        Assert.True(gallery.detail.ActiveInHierarchy);
+        Assert.Equal(("LEVEL:2", "87%", "2 NOV 2025"), (gallery.detailLevel.Text, gallery.detailScore.Text, gallery.detailDate.Text));
+        Assert.Equal([true, true, false], gallery.detailStars.Select(s => s.ActiveInHierarchy));
+        rig.Frames(2);
+        Assert.All(gallery.cells, c => Assert.False(gallery.Stage.IsDrawing(c.stageView)));
+
+        rig.Tap(gallery.detailClose);
+        Assert.False(gallery.detail.ActiveSelf);
+        Assert.True(rig.Shown<GalleryUI>());
+
+        rig.Tap(gallery.cells[4].button);
+        Assert.Equal("LEVEL:5", gallery.detailLevel.Text);
+        rig.Host.PressKey(Key.Escape);
+        rig.Frames(1);
+        Assert.False(gallery.detail.ActiveSelf);
+        Assert.True(rig.Shown<GalleryUI>());
+        rig.Host.PressKey(Key.Escape);
+        rig.Frames(1);
+        Assert.False(rig.Shown<GalleryUI>());
+        Assert.True(rig.Shown<MainUI>());
+
+        OpenGallery(rig);
+        rig.Tap(gallery.closeBtn);
+        Assert.False(rig.Shown<GalleryUI>());
+        Assert.Equal(Frame.GameState.Enter, rig.Manager.state);
+    }
+
+    [Fact]
+    public void The_gallery_leaves_the_playing_field_as_it_was_and_play_goes_on_after_it()
+    {
+        using var rig = RigWithCollection();
+        var control = GameControl.Instance;
+        var field = control.SweaterParent;
+        var tracks = Enumerable.Range(0, field.ChildCount).Select(k => field.GetChild(k)).ToList();
+        var shapes = tracks.Select(t => t.SceneObject.GetComponent<Woolwork.Engine.Rendering.MeshFilter>()!.SharedMesh!.GetVertices()).ToList();
+
+        var gallery = OpenGallery(rig);
+        rig.Tap(gallery.cells[1].button);
+        rig.Seconds(0.5f);
+        rig.Host.PressKey(Key.Escape);
+        rig.Tap(gallery.closeBtn);
+
+        Assert.Equal(Quaternion.Identity, field.LocalRotation);
+        Assert.Equal(tracks, Enumerable.Range(0, field.ChildCount).Select(k => field.GetChild(k)));
+        for (int k = 0; k < tracks.Count; k++)
+            Assert.Equal(shapes[k], tracks[k].SceneObject.GetComponent<Woolwork.Engine.Rendering.MeshFilter>()!.SharedMesh!.GetVertices());
+        Assert.All(control.allTracks, t => Assert.Equal(0, t));
+        rig.Play();
+        Assert.True(rig.Shown<GameUI>());
+        Assert.Equal(Frame.GameState.Wool, rig.Manager.state);
+    }
+
+    [Fact]
+    public void A_drag_on_the_grid_scrolls_it_and_its_release_opens_nothing()
+    {
+        using var rig = RigWithCollection();
+        var gallery = OpenGallery(rig);
+        var start = ScreensRig.PointOf(gallery.cells[4].button);
+
+        rig.Host.Down(start.X, start.Y);
+        rig.Frames(1);
+        for (int i = 1; i <= 10; i++)
+        {
+            rig.Host.Move(start.X, start.Y + i * 40f);
+            rig.Frames(1);
+        }
+        rig.Up(start + new Vector2(0f, 400f));
+
+        Assert.Equal(400f, gallery.scroll, 1);
+        Assert.False(gallery.detail.ActiveSelf);
+        Assert.Equal(start.Y + 400f, ScreensRig.PointOf(gallery.cells[4].button).Y, 1);
+    }
+
+    [Theory]
+    [InlineData(1080, 1920, 3)]
+    [InlineData(1080, 2520, 3)]
+    [InlineData(1080, 1350, 4)]
+    [InlineData(1200, 1200, 5)]
+    [InlineData(1920, 1080, 7)]
+    [InlineData(2520, 1080, 7)]
+    public void The_grid_fits_every_window_shape_and_scrolls_down_to_its_last_level(int width, int height, int columns)
+    {
+        using var rig = RigWithCollection(width: width, height: height);
+        var gallery = OpenGallery(rig);
+
+        var xs = gallery.cells.Select(c => ScreensRig.PointOf(c.button).X).Distinct().Count();
+        Assert.Equal(columns, xs);
+        Span<Vector3> corners = stackalloc Vector3[4];
+        foreach (var cell in gallery.cells)
+        {
+            cell.button.SceneObject.RectTransform!.GetWorldCorners(corners);
+            Assert.InRange(corners[0].X, 0f, width);
+            Assert.InRange(corners[2].X, 0f, width);
+        }
+        gallery.ScrollTo(float.MaxValue);
+        rig.Frames(1);
+        Span<Vector3> frame = stackalloc Vector3[4];
+        gallery.viewport.GetWorldCorners(frame);
+        gallery.cells[^1].button.SceneObject.RectTransform!.GetWorldCorners(corners);
+        Assert.InRange(corners[0].Y, 0f, frame[1].Y);
+        Assert.InRange(corners[1].Y, 0f, frame[1].Y);
+    }
+
+    [Fact]
+    public void The_date_reads_in_the_players_language()
+    {
+        using var rig = RigWithCollection();
+        rig.Data.player.language = SetUI.Chinese;
+        Assert.Equal("2025年11月2日", GalleryUI.DateText("2025-11-02T16:40:09"));
+        rig.Data.player.language = SetUI.English;
+        Assert.Equal("2 NOV 2025", GalleryUI.DateText("2025-11-02T16:40:09"));
+        Assert.Equal("yesterday", GalleryUI.DateText("yesterday"));
+    }
+}
