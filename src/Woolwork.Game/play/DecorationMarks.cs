@@ -19,7 +19,7 @@ public sealed class DecorationMarks : Component
     public float depth = -3.5f;
 
     /// <summary>Width and height of a mark in world units.</summary>
-    public float size = 1.5f;
+    public float size = 1.8f;
 
     private readonly List<SpriteRenderer> marks = new();
     private int shown;
