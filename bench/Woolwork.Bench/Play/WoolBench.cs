@@ -59,7 +59,8 @@ public sealed class WoolBench : IBenchmark
         host.Quit();
     }
 
-    private static HeadlessHost StartWorstFrame()
+    /// <summary>A headless game in the wool step: every track shown and growing, the finger held.</summary>
+    internal static HeadlessHost StartWorstFrame()
     {
         Log.Sink = null;
         var host = new HeadlessHost(new HostOptions { DataDir = Path.Combine(Path.GetTempPath(), "woolwork-bench-wool") });
