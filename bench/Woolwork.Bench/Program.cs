@@ -7,11 +7,14 @@ using Woolwork.Bench.Window;
 
 // Prints one line per figure: "name: MEDIAN UNIT (min MIN, max MAX)". Names on the command line
 // select the figures that start with them.
+if (args is [AutoplayChild.Switch, var dataDir]) return AutoplayChild.Run(dataDir);
+
 var benchmarks = new IBenchmark[]
 {
     new EngineFrameBench(),
     new SwitchingBench(),
     new StartupBench(),
+    new ShutdownBench(),
     new LevelPicturesBench(),
     new PlayThroughBench(),
     new MemoryBench(),
@@ -31,3 +34,4 @@ foreach (var bench in benchmarks)
         if (filters.Length == 0 || filters.Any(f => figure.Name.StartsWith(f, StringComparison.Ordinal)))
             Console.WriteLine(figure);
 }
+return 0;

@@ -58,7 +58,7 @@ public static class Program
 
     private static int RunHeadless(CommandLine cl)
     {
-        if (cl.ScreenshotFile != null || cl.StatsFile != null)
+        if (cl.Screenshots.Count > 0 || cl.StatsFile != null)
         {
             Console.Error.WriteLine("woolwork: --screenshot and --stats need the window; leave out --headless");
             return 2;
@@ -103,26 +103,23 @@ public static class Program
 
     private static int RunWindow(CommandLine cl)
     {
-        var host = new WindowHost(Options(cl));
+        var host = new WindowHost(Options(cl), rememberPlacement: !cl.SizeGiven);
         host.Start(new WoolworkGame());
         if (!OpenGameData(host)) return 1;
         StartAutoplay(host, cl);
         using var stats = cl.StatsFile == null ? null : FrameStats.Open(cl.StatsFile, line => Console.Error.WriteLine($"woolwork: {line}"));
-        var screenshot = cl.ScreenshotFile == null ? null : new Screenshot(cl.ScreenshotFile, cl.ScreenshotAt);
+        var screenshots = cl.Screenshots.Select(s => new Screenshot(s.File, s.At)).ToList();
         try
         {
-            new WindowLoop(host, cl.FixedStep, cl.Seconds ?? float.PositiveInfinity, stats, screenshot).Run();
+            new WindowLoop(host, cl.FixedStep, cl.Seconds ?? float.PositiveInfinity, stats, screenshots).Run();
         }
         finally
         {
             host.Quit();
         }
-        if (screenshot?.Error is { } problem)
-        {
-            Console.Error.WriteLine($"woolwork: {problem}");
-            return 1;
-        }
-        return 0;
+        var problems = screenshots.Select(s => s.Error).OfType<string>().ToList();
+        foreach (var problem in problems) Console.Error.WriteLine($"woolwork: {problem}");
+        return problems.Count == 0 ? 0 : 1;
     }
 
     // Data hook: the tables are required, so the game loads them (and the saved record) before

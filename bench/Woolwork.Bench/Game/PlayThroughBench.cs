@@ -1,33 +1,39 @@
-using System.Diagnostics;
+using System.Globalization;
 using Woolwork.Bench.Harness;
-using Woolwork.Desktop.Autoplay;
-using Woolwork.Engine.Hosting;
-using Woolwork.Engine.Logging;
-using Woolwork.Engine.Timing;
-using Woolwork.Game.Scene;
 
 namespace Woolwork.Bench.Game;
 
-/// <summary>The autoplay player through all twenty levels headless: game seconds played per wall second.</summary>
+/// <summary>
+/// The autoplay player through all twenty levels headless, each run a fresh process (level
+/// starts, restarts and screen openings all in): game seconds played per wall second of frames,
+/// and the longest and 99th-percentile frame.
+/// </summary>
 public sealed class PlayThroughBench : IBenchmark
 {
+    private const int Runs = 3;
+
     public string Prefix => "play.";
 
     public IEnumerable<Figure> Run()
     {
-        var samples = new List<double>();
-        for (int run = 0; run < 3; run++)
+        var rate = new List<double>();
+        var worst = new List<double>();
+        var p99 = new List<double>();
+        for (int run = 0; run < Runs; run++)
         {
-            Log.Sink = null;
-            var host = new HeadlessHost(new HostOptions { DataDir = Path.Combine(Path.GetTempPath(), "woolwork-bench-play-" + run) });
-            host.Start(new WoolworkGame());
-            var player = new AutoPlayer(host);
-            var wall = Stopwatch.StartNew();
-            while (player.LevelsClaimed < SceneTuning.MaxLevel && host.IsRunning) host.RunFrame(host.Step);
-            wall.Stop();
-            samples.Add(Time.UnscaledElapsed / wall.Elapsed.TotalSeconds);
-            host.Quit();
+            var dataDir = Directory.CreateTempSubdirectory("woolwork-bench-play-").FullName;
+            var result = GameProcess.RunProgram(Path.Combine(AppContext.BaseDirectory, "Woolwork.Bench.dll"), [AutoplayChild.Switch, dataDir]);
+            try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
+            if (result.ExitCode != 0) throw new InvalidOperationException("the autoplay run failed: " + result.Output);
+            var lines = result.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            double step = double.Parse(lines[0], CultureInfo.InvariantCulture);
+            var frames = lines.Skip(1).Select(l => double.Parse(l, CultureInfo.InvariantCulture)).ToArray();
+            rate.Add(frames.Length * step / (frames.Sum() / 1000.0));
+            worst.Add(frames.Max());
+            p99.Add(Percentile.Of(frames, 99));
         }
-        yield return new Figure("play.20-levels", "game s/wall s", samples);
+        yield return new Figure("play.20-levels", "game s/wall s", rate);
+        yield return new Figure("play.worst-frame", "ms", worst, Measure.FrameBudgetMs);
+        yield return new Figure("play.p99-frame", "ms", p99, Measure.FrameBudgetMs);
     }
 }

@@ -3,25 +3,27 @@ using System.Globalization;
 
 namespace Woolwork.Bench.Harness;
 
-/// <summary>Runs the game's executable (built beside the benchmarks) and watches its wall time and peak memory.</summary>
+/// <summary>Runs a program built beside the benchmarks (the game by default) and watches its wall time and peak memory.</summary>
 public static class GameProcess
 {
     public sealed record Result(int ExitCode, double WallMs, double PeakResidentMb, string Output);
 
     public static string ExecutablePath => Path.Combine(AppContext.BaseDirectory, "woolwork.dll");
 
-    public static Result Run(params string[] args)
+    public static Result Run(params string[] args) => RunProgram(ExecutablePath, args);
+
+    public static Result RunProgram(string program, IEnumerable<string> args)
     {
-        var info = new ProcessStartInfo("dotnet")
+        var info = new ProcessStartInfo(Dotnet)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        info.ArgumentList.Add(ExecutablePath);
+        info.ArgumentList.Add(program);
         foreach (var a in args) info.ArgumentList.Add(a);
         var sw = Stopwatch.StartNew();
-        using var process = Process.Start(info) ?? throw new InvalidOperationException("cannot start the game");
+        using var process = Process.Start(info) ?? throw new InvalidOperationException("cannot start " + program);
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         double peakKb = 0;
@@ -30,8 +32,11 @@ public static class GameProcess
         return new Result(process.ExitCode, sw.Elapsed.TotalMilliseconds, peakKb / 1024.0, output.Result + errors.Result);
     }
 
+    /// <summary>The dotnet host that runs this process, so children use the same runtime.</summary>
+    public static string Dotnet => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+
     /// <summary>The kernel's high-water mark of resident memory for a live process, in kB (0 once it has gone).</summary>
-    private static double PeakResidentKb(int pid)
+    public static double PeakResidentKb(int pid)
     {
         try
         {

@@ -18,44 +18,32 @@ public sealed class GalleryFrameBench : IBenchmark
 
     public IEnumerable<Figure> Run()
     {
-        using var display = VirtualDisplay.Start(out var problem);
-        if (display == null)
+        using var session = WindowSession.Open("window.gallery.*");
+        if (session == null) yield break;
+        var kept = Path.Combine(session.Folder, "kept");
+        var made = GameProcess.Run("--headless", "--autoplay", "--levels", "20", "--data-dir", kept);
+        if (made.ExitCode != 0)
         {
-            Console.Error.WriteLine($"window.gallery.*: not measured: {problem}");
+            Console.Error.WriteLine($"window.gallery.*: not measured: the built-in player failed ({made.Output.Trim()})");
             yield break;
         }
-        var folder = Directory.CreateTempSubdirectory("woolwork-gallery-bench-").FullName;
-        try
+        var replay = GalleryReplay.Write(Path.Combine(session.Folder, "gallery.jsonl"), Seconds - 0.2f);
+        var measured = new List<double[]>();
+        for (int run = 0; run < Runs; run++)
         {
-            var kept = Path.Combine(folder, "kept");
-            var made = GameProcess.Run("--headless", "--autoplay", "--levels", "20", "--data-dir", kept);
-            if (made.ExitCode != 0)
-            {
-                Console.Error.WriteLine($"window.gallery.*: not measured: the built-in player failed ({made.Output.Trim()})");
-                yield break;
-            }
-            var replay = GalleryReplay.Write(Path.Combine(folder, "gallery.jsonl"), Seconds - 0.2f);
-            var measured = new List<double[]>();
-            for (int run = 0; run < Runs; run++)
-            {
-                var data = Path.Combine(folder, $"data-{run}");
-                CopyFolder(kept, data);
-                var frames = GameRun.Start(display.Name, Width, Height, Seconds, folder, replay, data).FramesFrom(GalleryReplay.OpenAt);
-                if (frames.Length > 0) measured.Add(frames);
-            }
-            if (measured.Count == 0)
-            {
-                Console.Error.WriteLine("window.gallery.*: not measured: the game drew no frames");
-                yield break;
-            }
-            string size = $"{Width}x{Height}";
-            yield return new Figure($"window.gallery.frame.p99.{size}", "ms", measured.Select(f => GameRun.Percentile(f, 99)).ToList(), Measure.FrameBudgetMs);
-            yield return new Figure($"window.gallery.frame.max.{size}", "ms", measured.Select(f => f.Max()).ToList(), Measure.FrameBudgetMs);
+            var data = Path.Combine(session.Folder, $"data-gallery-{run}");
+            CopyFolder(kept, data);
+            var frames = WindowRun.Game(session.Display, Width, Height, Seconds, session.Folder, replay, data).FramesFrom(GalleryReplay.OpenAt);
+            if (frames.Length > 0) measured.Add(frames);
         }
-        finally
+        if (measured.Count == 0)
         {
-            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+            Console.Error.WriteLine("window.gallery.*: not measured: the game drew no frames");
+            yield break;
         }
+        string size = $"{Width}x{Height}";
+        yield return new Figure($"window.gallery.frame.p99.{size}", "ms", measured.Select(f => Percentile.Of(f, 99)).ToList(), Measure.FrameBudgetMs);
+        yield return new Figure($"window.gallery.frame.max.{size}", "ms", measured.Select(f => f.Max()).ToList(), Measure.FrameBudgetMs);
     }
 
     private static void CopyFolder(string from, string to)

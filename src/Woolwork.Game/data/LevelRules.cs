@@ -108,6 +108,8 @@ internal sealed class LevelRules(ConfigTables tables, Violations found)
             + (colors.Any(id => id != 0) ? SceneTuning.WeightColors : 0)
             + (places.Count > 0 ? SceneTuning.WeightBody : 0);
         if (best < p.Z) Report("Process", $"three stars need {p.Z} but the best possible score is {best}");
+        // The track part is a sum of float shares that falls just short of its weight.
+        else if (best == p.Z) Report("Process", $"three stars need {p.Z}, the best possible score, which a perfect play reaches only to within float rounding");
     }
 
     private List<T> Present<T>(List<T>? list, string field)

@@ -17,14 +17,16 @@ public sealed record CommandLine
     public string? ContentDir { get; init; }
     public string? ReportFile { get; init; }
     public string? ReplayFile { get; init; }
-    public string? ScreenshotFile { get; init; }
-    public float ScreenshotAt { get; init; }
+    public IReadOnlyList<ScreenshotRequest> Screenshots { get; init; } = [];
     public string? StatsFile { get; init; }
     public int? MonkeySeed { get; init; }
     public long? Events { get; init; }
     public int? SoakRounds { get; init; }
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
+
+    /// <summary>The window's size came from --size: it is used as it is and not remembered.</summary>
+    public bool SizeGiven { get; init; }
     public bool KeepLogOn { get; init; }
     public bool DevelopmentKeys { get; init; }
 
@@ -55,8 +57,8 @@ public sealed record CommandLine
                     "--content" => cl with { ContentDir = Next() },
                     "--report" => cl with { ReportFile = Next() },
                     "--replay" => cl with { ReplayFile = Next() },
-                    "--screenshot" => cl with { ScreenshotFile = Next() },
-                    "--at" => cl with { ScreenshotAt = NonNegativeFloat(a, Next()) },
+                    "--screenshot" => cl with { Screenshots = [.. cl.Screenshots, new ScreenshotRequest(Next(), 0f)] },
+                    "--at" => WithShotTime(cl, NonNegativeFloat(a, Next())),
                     "--stats" => cl with { StatsFile = Next() },
                     "--monkey" => cl with { MonkeySeed = Int(a, Next()), Headless = true },
                     "--events" => cl with { Events = PositiveInt(a, Next()) },
@@ -82,12 +84,19 @@ public sealed record CommandLine
     /// <summary>Options that each parse but cannot work together.</summary>
     private string? Conflict()
     {
-        if (ScreenshotFile != null && Seconds is { } seconds && ScreenshotAt > seconds)
+        if (Seconds is { } seconds && Screenshots.FirstOrDefault(s => s.At > seconds) is { } late)
         {
             var c = CultureInfo.InvariantCulture;
-            return $"--at {ScreenshotAt.ToString(c)} is beyond --seconds {seconds.ToString(c)}: the run would end before the screenshot is taken";
+            return $"--at {late.At.ToString(c)} is beyond --seconds {seconds.ToString(c)}: the run would end before the screenshot is taken";
         }
         return null;
+    }
+
+    /// <summary>--at times the --screenshot just before it, so one run can take several.</summary>
+    private static CommandLine WithShotTime(CommandLine cl, float at)
+    {
+        if (cl.Screenshots.Count == 0) throw new FormatException("--at follows the --screenshot it times");
+        return cl with { Screenshots = [.. cl.Screenshots.SkipLast(1), cl.Screenshots[^1] with { At = at }] };
     }
 
     private static CommandLine WithSize(CommandLine cl, string text)
@@ -96,7 +105,7 @@ public sealed record CommandLine
         if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
             || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) || w < 64 || h < 64)
             throw new FormatException($"--size takes WIDTHxHEIGHT of at least 64x64, not '{text}'");
-        return cl with { Width = w, Height = h };
+        return cl with { Width = w, Height = h, SizeGiven = true };
     }
 
     private static int Int(string option, string text) => WholeNumber(option, text, int.MinValue);

@@ -5,10 +5,10 @@ namespace Woolwork.Desktop.Window;
 
 /// <summary>
 /// Steps the window host until it quits: the window is closed, the game quits, the --seconds
-/// limit or the screenshot is reached. A frame lasts the wall time since the previous one (at
+/// limit or the last screenshot is reached. A frame lasts the wall time since the previous one (at
 /// most a quarter second, so a stall does not leap the game ahead) or the fixed step.
 /// </summary>
-internal sealed class WindowLoop(WindowHost host, float? fixedStep, float seconds, FrameStats? stats, Screenshot? screenshot)
+internal sealed class WindowLoop(WindowHost host, float? fixedStep, float seconds, FrameStats? stats, IReadOnlyList<Screenshot> screenshots)
 {
     private const float LongestStep = 0.25f;
 
@@ -16,7 +16,7 @@ internal sealed class WindowLoop(WindowHost host, float? fixedStep, float second
 
     public void Run()
     {
-        if (screenshot != null) host.FrameDrawn += screenshot.OnFrameDrawn;
+        foreach (var screenshot in screenshots) host.FrameDrawn += screenshot.OnFrameDrawn;
         long last = 0;
         while (host.IsRunning)
         {
@@ -30,8 +30,16 @@ internal sealed class WindowLoop(WindowHost host, float? fixedStep, float second
             last = start;
             host.RunFrame(step);
             stats?.Record(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-            if (screenshot is { Taken: true } || Time.UnscaledReached(seconds)) host.Quit();
+            if (AllShotsTaken() || Time.UnscaledReached(seconds)) host.Quit();
             else cap.Wait();
         }
+    }
+
+    private bool AllShotsTaken()
+    {
+        if (screenshots.Count == 0) return false;
+        foreach (var screenshot in screenshots)
+            if (!screenshot.Taken) return false;
+        return true;
     }
 }

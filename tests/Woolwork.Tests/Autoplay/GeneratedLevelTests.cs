@@ -13,6 +13,7 @@ namespace Woolwork.Tests.Autoplay;
 /// through the pointer by a headless game of its own, every level with three stars and the score of
 /// a perfect play.
 /// </summary>
+[Collection(nameof(GeneratedLevelTests))] // Runs processes of its own: a lane of its own.
 public class GeneratedLevelTests
 {
     private const int Seed = 15;

@@ -45,6 +45,7 @@ public sealed class CommandLineErrorTests : IDisposable
     [InlineData(new[] { "--seconds" }, 2, "--seconds needs a value")]
     [InlineData(new[] { "--sekonds", "3" }, 2, "unknown option '--sekonds'")]
     [InlineData(new[] { "--screenshot", "shot.png", "--at", "30", "--seconds", "10" }, 2, "--at 30 is beyond --seconds 10")]
+    [InlineData(new[] { "--at", "3", "--screenshot", "shot.png" }, 2, "--at follows the --screenshot it times")]
     [InlineData(new[] { "--headless", "--data-dir", "{file}", "--seconds", "1" }, 1, "The data folder {file} is a file, not a folder.")]
     [InlineData(new[] { "--headless", "--data-dir", "{file}/data", "--seconds", "1" }, 1, "Cannot open the data folder {file}/data")]
     [InlineData(new[] { "--headless", "--data-dir", "{data}", "--replay", "{replay}", "--seconds", "1" }, 1, "line 2: the \"type\" field is missing")]
@@ -62,6 +63,14 @@ public sealed class CommandLineErrorTests : IDisposable
     {
         var cl = Woolwork.Desktop.Cli.CommandLine.Parse(["--screenshot", "shot.png", "--at", "10", "--seconds", "10"], out var error);
         Assert.Null(error);
-        Assert.Equal(10f, cl!.ScreenshotAt);
+        Assert.Equal(10f, Assert.Single(cl!.Screenshots).At);
+    }
+
+    [Fact]
+    public void Each_at_times_the_screenshot_before_it()
+    {
+        var cl = Woolwork.Desktop.Cli.CommandLine.Parse(["--screenshot", "a.png", "--at", "6", "--screenshot", "b.png", "--screenshot", "c.png", "--at", "20.5"], out var error);
+        Assert.Null(error);
+        Assert.Equal([new("a.png", 6f), new("b.png", 0f), new("c.png", 20.5f)], cl!.Screenshots);
     }
 }

@@ -6,6 +6,7 @@ using Woolwork.Tests.Support;
 namespace Woolwork.Tests.Cli;
 
 /// <summary>`--help` is the README's command-line block and `--version` the build's one version, both from the real program.</summary>
+[Collection(nameof(UsageTests))] // Parses and runs processes of its own: a lane of its own.
 public partial class UsageTests
 {
     private static string Checkout => Path.GetDirectoryName(AssetFolder.Root)!;

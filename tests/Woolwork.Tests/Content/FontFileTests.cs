@@ -3,6 +3,7 @@ using System.Text.Json;
 namespace Woolwork.Tests.Content;
 
 /// <summary>The "Fonts" folder holds the IMPACT font that labels use, able to draw every text they show, with its licences.</summary>
+[Collection(nameof(FontFileTests))] // Reads files only: a lane of its own.
 public class FontFileTests
 {
     /// <summary>The font the game picks: the first in the folder whose name has "IMPACT" and is no ".meta" file.</summary>

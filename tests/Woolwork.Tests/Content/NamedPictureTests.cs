@@ -6,6 +6,7 @@ namespace Woolwork.Tests.Content;
 /// The pictures that resource paths and tables name exist: the level outlines and step previews,
 /// the decoration icons, and the picture folders of the constant table.
 /// </summary>
+[Collection(nameof(NamedPictureTests))] // Reads files only: a lane of its own.
 public class NamedPictureTests
 {
     private static readonly string[] LevelFolders = ["Texture/1Wool/", "Texture/2Paint/", "Texture/3Decoration/"];

@@ -1,6 +1,7 @@
 namespace Woolwork.Tests.Content;
 
 /// <summary>Every picture under assets/ decodes, and the pictures together stay small.</summary>
+[Collection(nameof(PictureFileTests))] // Reads files only: a lane of its own.
 public class PictureFileTests
 {
     [Fact]

@@ -1,6 +1,7 @@
 namespace Woolwork.Tests.Content;
 
 /// <summary>Every sound the game names exists as a playable WAV of sane format and length.</summary>
+[Collection(nameof(SoundFileTests))] // Reads files only: a lane of its own.
 public class SoundFileTests
 {
     private static readonly string[] OneShots = ["click_ui", "money_flying", "result", "Star01", "Star02", "Star03"];

@@ -63,9 +63,10 @@ public class ContentValidatorTests
     }
 
     [Theory]
-    [InlineData(84, true)]
-    [InlineData(90, false)]
-    public void Three_stars_must_stay_within_the_best_score_a_level_allows(int threeStars, bool passes)
+    [InlineData(84, null)]
+    [InlineData(90, "three stars need 90 but the best possible score is 85")]
+    [InlineData(85, "three stars need 85, the best possible score, which a perfect play reaches only to within float rounding")]
+    public void Three_stars_must_stay_within_the_best_score_a_level_allows(int threeStars, string? fault)
     {
         var noColours = new JsonArray(Enumerable.Repeat(0, 23).Select(v => (JsonNode?)v).ToArray());
         using var fixture = new ContentFixture().Edit("Level", r =>
@@ -74,8 +75,8 @@ public class ContentValidatorTests
             Level(r, 1)["Process"]!["z"] = threeStars;
         });
         var (code, lines) = Validate(fixture.Folder);
-        if (passes) Assert.Equal(0, code);
-        else Assert.Equal(new[] { "Configs/Level.json: level 1: Process: three stars need 90 but the best possible score is 85" }, lines);
+        if (fault == null) Assert.Equal(0, code);
+        else Assert.Equal(new[] { "Configs/Level.json: level 1: Process: " + fault }, lines);
     }
 
     [Theory]

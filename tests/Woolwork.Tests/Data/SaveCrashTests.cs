@@ -6,6 +6,7 @@ using Woolwork.Game.Data;
 namespace Woolwork.Tests.Data;
 
 /// <summary>A child process saves the record in a loop and is killed at random moments; the store never holds half a record.</summary>
+[Collection(nameof(SaveCrashTests))] // Runs processes of its own: a lane of its own.
 public class SaveCrashTests
 {
     private const int Kills = 50;

@@ -6,6 +6,7 @@ using Woolwork.Game.Scene;
 namespace Woolwork.Tests.Data;
 
 /// <summary>What the shipped tables promise beyond the validator's invariants (docs/content.md).</summary>
+[Collection(nameof(ShippedContentTests))] // Reads files only: a lane of its own.
 public class ShippedContentTests
 {
     private static readonly ConfigTables Tables = ConfigTables.Load(new ResourceStore([ContentFixture.ShippedAssets]));

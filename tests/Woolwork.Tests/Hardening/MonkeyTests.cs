@@ -8,6 +8,7 @@ namespace Woolwork.Tests.Hardening;
 /// NaN, state and screens agreeing, one entry per track, the saved level in range, gold never
 /// dropping, no tween running on for an object hidden for good). Each seed runs in its own process.
 /// </summary>
+[Collection(nameof(MonkeyTests))] // Runs processes of its own: a lane of its own.
 public class MonkeyTests
 {
     private const int Seeds = 20;

@@ -4,6 +4,7 @@ using Woolwork.Engine.Rendering;
 using Woolwork.Game.Play;
 using Woolwork.Game.Screens;
 using Xunit.Abstractions;
+using Woolwork.Desktop.Autoplay;
 
 namespace Woolwork.Tests.Play;
 
@@ -153,7 +154,7 @@ public class WholeLevelTests(ITestOutputHelper output)
             while (entry.ActiveInHierarchy)
             {
                 var slotsBefore = w.Control.decorations.Select(d => d != null).ToArray();
-                var at = PlayWorld.PointOf(entry.RectTransform!);
+                var at = ScreenLocator.Centre(entry.RectTransform!);
                 w.Test.Host.Down(at.X, at.Y);
                 w.RunFrames(1);
                 int place = Enumerable.Range(0, slotsBefore.Length).Single(i => !slotsBefore[i] && w.Control.decorations[i] != null);

@@ -4,6 +4,7 @@ using Woolwork.Engine.Rendering;
 
 namespace Woolwork.Tests.Rendering;
 
+[Collection(nameof(MaterialTests))] // Shares no world: a lane of its own.
 public class MaterialTests
 {
     [Fact]

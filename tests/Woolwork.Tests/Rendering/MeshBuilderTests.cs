@@ -3,6 +3,7 @@ using Woolwork.Engine.Rendering;
 
 namespace Woolwork.Tests.Rendering;
 
+[Collection(nameof(MeshBuilderTests))] // Shares no world: a lane of its own.
 public class MeshBuilderTests
 {
     public static TheoryData<string> Shapes => new() { "box", "quad", "sphere", "cylinder" };

@@ -5,6 +5,7 @@ using Woolwork.Engine.Rendering;
 using Woolwork.Engine.Scene;
 using Woolwork.Game.Play;
 using Woolwork.Game.Screens;
+using Woolwork.Desktop.Autoplay;
 
 namespace Woolwork.Tests.Screens;
 
@@ -72,7 +73,7 @@ public class GameScreenTests
         string nine = Constant.Prefab_Decoration + rig.Data.decorations.array[9].Path;
 
         var entry0 = ui.bodys[0].Transform.Parent!.SceneObject.RectTransform!;
-        var finger = ScreensRig.PointOf(entry0);
+        var finger = ScreenLocator.Centre(entry0);
         rig.Down(Entry(ui, 0));
         var first = Spawned(rig, "1");
         Assert.Equal(bow, first.GetComponent<PoolTag>()!.path);
@@ -209,7 +210,7 @@ public class GameScreenTests
         var entry = Entry(ui, 0);
 
         rig.Down(entry);
-        rig.Up(ScreensRig.PointOf(entry));
+        rig.Up(ScreenLocator.Centre(entry));
         rig.Seconds(5f);
 
         Assert.False(ui.hands[2].SceneObject.ActiveSelf);

@@ -13,6 +13,7 @@ using Woolwork.Game.Scene;
 using Woolwork.Game.Screens;
 using Woolwork.Game.Services;
 using Woolwork.Tests.Support;
+using Woolwork.Desktop.Autoplay;
 
 namespace Woolwork.Tests.Screens;
 
@@ -80,21 +81,10 @@ public sealed class ScreensRig : IDisposable
         Assert.True(condition(), $"Timed out waiting for {what}.");
     }
 
-    /// <summary>Where a UI element appears on the screen: the centre of its rectangle.</summary>
-    public static Vector2 PointOf(Component element) => PointOf(element.SceneObject.RectTransform!);
-
-    public static Vector2 PointOf(RectTransform rect)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rect.GetWorldCorners(corners);
-        var centre = (corners[0] + corners[2]) * 0.5f;
-        return new Vector2(centre.X, centre.Y);
-    }
-
     /// <summary>A press and release on the element, a frame apart, then one more frame.</summary>
     public void Tap(Component element)
     {
-        var p = PointOf(element);
+        var p = ScreenLocator.Centre(element);
         Host.Down(p.X, p.Y);
         Frames(1);
         Host.Up(p.X, p.Y);
@@ -103,7 +93,7 @@ public sealed class ScreensRig : IDisposable
 
     public void Down(Component element)
     {
-        var p = PointOf(element);
+        var p = ScreenLocator.Centre(element);
         Host.Down(p.X, p.Y);
         Frames(1);
     }

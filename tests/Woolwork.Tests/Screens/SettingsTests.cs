@@ -5,6 +5,7 @@ using Woolwork.Engine.Device;
 using Woolwork.Engine.Storage;
 using Woolwork.Engine.UI;
 using Woolwork.Game.Screens;
+using Woolwork.Desktop.Autoplay;
 
 namespace Woolwork.Tests.Screens;
 
@@ -135,7 +136,7 @@ public class SettingsTests
         using var rig = OpenSettings();
 
         Assert.Equal(BaseUI.BackdropAlpha, rig.Settings.bgPlate!.Alpha);
-        var p = ScreensRig.PointOf(rig.Settings.bgPlate) + new Vector2(0f, -800f);
+        var p = ScreenLocator.Centre(rig.Settings.bgPlate) + new Vector2(0f, -800f);
         rig.Host.Tap(p.X, p.Y);
         rig.Frames(1);
 

@@ -12,12 +12,13 @@ internal static class GallerySetup
     /// <summary>The main menu's collection button at 540x960, in screen points (origin bottom-left).</summary>
     private const float ButtonX = 482f, ButtonY = 818f;
 
-    public static string[] FirstLevelsKept(string folder)
+    /// <summary>Seeds the data folder <paramref name="data"/>; returns the replay's arguments.</summary>
+    public static string[] FirstLevelsKept(string data)
     {
         using var levels = JsonDocument.Parse(File.ReadAllText(AssetFolder.File("Configs/Level.json")));
         var crafts = levels.RootElement.GetProperty("array").EnumerateArray().Take(4).Select((level, i) => Made(level, i + 1));
-        new KeyValueStore(Path.Combine(folder, "data")).SetString(SavedCrafts.CollectionKey, CollectionText.Write(crafts));
-        var replay = Path.Combine(folder, "open-gallery.jsonl");
+        new KeyValueStore(data).SetString(SavedCrafts.CollectionKey, CollectionText.Write(crafts));
+        var replay = Path.Combine(data, "open-gallery.jsonl");
         var c = CultureInfo.InvariantCulture;
         File.WriteAllLines(replay,
         [

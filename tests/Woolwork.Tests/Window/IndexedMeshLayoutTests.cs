@@ -5,6 +5,7 @@ using Woolwork.Engine.Rendering;
 
 namespace Woolwork.Tests.Window;
 
+[Collection(nameof(IndexedMeshLayoutTests))] // Shares no world: a lane of its own.
 public sealed class IndexedMeshLayoutTests
 {
     private static Mesh Quad()

@@ -3,6 +3,7 @@ using Woolwork.Engine.Input;
 
 namespace Woolwork.Tests.Window;
 
+[Collection(nameof(KeyMapTests))] // Shares no world: a lane of its own.
 public sealed class KeyMapTests
 {
     [Fact]

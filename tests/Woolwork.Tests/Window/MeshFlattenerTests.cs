@@ -5,6 +5,7 @@ using Woolwork.Engine.Rendering;
 
 namespace Woolwork.Tests.Window;
 
+[Collection(nameof(MeshFlattenerTests))] // Shares no world: a lane of its own.
 public sealed class MeshFlattenerTests
 {
     private static (Vector3[] P, Vector3[] N, Vector2[] Uv, uint[] C) Flatten(Mesh mesh, int subMesh = 0)

@@ -3,6 +3,7 @@ using Woolwork.Engine.Device;
 
 namespace Woolwork.Tests.Window;
 
+[Collection(nameof(RumbleScheduleTests))] // Shares no world: a lane of its own.
 public sealed class RumbleScheduleTests
 {
     [Fact]

@@ -6,15 +6,17 @@ namespace Woolwork.Tests.Window;
 /// The real executable in a 540x960 window: a screenshot of each screen is not blank and shows its
 /// main parts where the layout puts them. Regions are fractions of the picture from the top-left;
 /// checks are on leading colours and detail, so a pixel of font or shading never breaks them.
+/// The pictures of level 1 are taken in one playthrough (<see cref="ScreenshotRuns"/>).
 /// </summary>
-public sealed class ScreenshotTests
+[Collection(nameof(ScreenshotTests))] // Separate processes on displays of their own: a lane of its own.
+public sealed class ScreenshotTests(ScreenshotRuns runs) : IClassFixture<ScreenshotRuns>
 {
     public sealed record Probe(string What, double X0, double Y0, double X1, double Y1, Func<PngPicture, Probe, string?> Check)
     {
         public override string ToString() => What;
     }
 
-    /// <summary>A screen to photograph; <paramref name="Setup"/> prepares the data folder and returns more arguments.</summary>
+    /// <summary>A screen to photograph; <paramref name="Setup"/> prepares the run's data folder and returns more arguments.</summary>
     public sealed record Screen(string Name, string[] Args, float At, Probe[] Probes, Func<string, string[]>? Setup = null)
     {
         public override string ToString() => Name;
@@ -82,8 +84,8 @@ public sealed class ScreenshotTests
 
     // One row per screen. The level's rows play level 1 with the built-in player at a fixed step,
     // so each picture is taken at the same moment of the same play on every machine.
-    public static TheoryData<Screen> Screens => new()
-    {
+    public static readonly Screen[] Table =
+    [
         new Screen("main menu", [], 1.5f,
         [
             Detailed("the whole window", 0, 0, 1, 1, 60),
@@ -121,9 +123,9 @@ public sealed class ScreenshotTests
             Leads("the dimmed scene behind the panel", 'b', 0.02, 0.3, 0.12, 0.55, 10),
             Leads("the pink score ribbon", 'r', 0.3, 0.12, 0.7, 0.17),
             Light("the white result panel", 0.15, 0.8, 0.3, 0.84),
-            Leads("the pink score bar", 'r', 0.2, 0.725, 0.3, 0.745, 30),
-            Golden("the reward coin under the bar", 0.3, 0.77, 0.37, 0.8),
-            Leads("the green claim button", 'g', 0.36, 0.87, 0.44, 0.91, 15),
+            Leads("the pink score bar", 'r', 0.2, 0.845, 0.3, 0.862, 30),
+            Golden("the reward coin at the card's lower left", 0.12, 0.905, 0.18, 0.94),
+            Leads("the green claim button", 'g', 0.57, 0.9, 0.63, 0.94, 15),
         ]),
         new Screen("gallery with levels 1 to 4 finished", [], 2.5f,
         [
@@ -135,28 +137,19 @@ public sealed class ScreenshotTests
             Golden("level 1's first star", 0.105, 0.38, 0.135, 0.4, 40),
             Leads("the plum lock of level 6", 'b', 0.79, 0.53, 0.83, 0.57, 10),
         ], GallerySetup.FirstLevelsKept),
-    };
+    ];
+
+    public static TheoryData<Screen> Screens => new(Table);
 
     [WindowTheory]
     [MemberData(nameof(Screens))]
     public void A_screenshot_shows_the_screen_as_laid_out(Screen screen)
     {
-        var folder = Directory.CreateTempSubdirectory("woolwork-shot-").FullName;
-        try
-        {
-            var file = Path.Combine(folder, "shot.png");
-            string[] more = screen.Setup?.Invoke(folder) ?? [];
-            string[] args = [.. screen.Args, .. more, "--size", "540x960", "--fixed-step", "0.0166667", "--screenshot", file, "--at", screen.At.ToString(System.Globalization.CultureInfo.InvariantCulture)];
-            var run = GameProcess.Run(args, Path.Combine(folder, "data"));
-            Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
-            var pic = PngPicture.Read(file);
-            Assert.Equal((540, 960), (pic.Width, pic.Height));
-            var failures = screen.Probes.Select(p => (p, p.Check(pic, p))).Where(x => x.Item2 != null).Select(x => $"{x.p.What}: {x.Item2}").ToList();
-            Assert.True(failures.Count == 0, $"{screen.Name}:\n" + string.Join("\n", failures));
-        }
-        finally
-        {
-            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
-        }
+        var shot = runs.Of(screen);
+        Assert.True(shot.ExitCode == 0, $"exit {shot.ExitCode}: {shot.Errors}");
+        var pic = PngPicture.Read(shot.File);
+        Assert.Equal((540, 960), (pic.Width, pic.Height));
+        var failures = screen.Probes.Select(p => (p, p.Check(pic, p))).Where(x => x.Item2 != null).Select(x => $"{x.p.What}: {x.Item2}").ToList();
+        Assert.True(failures.Count == 0, $"{screen.Name}:\n" + string.Join("\n", failures));
     }
 }

@@ -2,6 +2,7 @@ using Woolwork.Desktop.Ui;
 
 namespace Woolwork.Tests.Window;
 
+[Collection(nameof(TextLayoutTests))] // Shares no world: a lane of its own.
 public sealed class TextLayoutTests
 {
     /// <summary>Every glyph 10 pixels wide at size 10, so one character is 10 units at size 10.</summary>

@@ -2,6 +2,7 @@ using Woolwork.Desktop.Window;
 
 namespace Woolwork.Tests.Window;
 
+[Collection(nameof(VisibilityWatchTests))] // Shares no world: a lane of its own.
 public sealed class VisibilityWatchTests
 {
     // Each step: minimised, focused -> visible.

@@ -23,7 +23,7 @@ public sealed class WindowEventTests
         run.Frames(2);
         using (var x = new XClient()) x.AskToClose(x.FindWindow(NativeWindow.Title));
 
-        new WindowLoop(run.Host, 1f / 60f, seconds: 20f, stats: null, screenshot: null).Run();
+        new WindowLoop(run.Host, 1f / 60f, seconds: 20f, stats: null, screenshots: []).Run();
 
         Assert.False(run.Host.IsRunning);
         Assert.Equal(1, QuitWatcher.QuitCalls);

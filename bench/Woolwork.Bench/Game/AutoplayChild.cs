@@ -1,0 +1,38 @@
+using System.Diagnostics;
+using System.Globalization;
+using Woolwork.Desktop.Autoplay;
+using Woolwork.Engine.Hosting;
+using Woolwork.Engine.Logging;
+using Woolwork.Game.Scene;
+
+namespace Woolwork.Bench.Game;
+
+/// <summary>
+/// A fresh process (this benchmark program started again with <see cref="Switch"/>) in which the
+/// autoplay player plays all twenty levels headless; it prints each frame's milliseconds, one a
+/// line, once it has finished, so the printing never lands inside a frame.
+/// </summary>
+public static class AutoplayChild
+{
+    public const string Switch = "--autoplay-child";
+
+    public static int Run(string dataDir)
+    {
+        Log.Sink = null;
+        var host = new HeadlessHost(new HostOptions { DataDir = dataDir });
+        host.Start(new WoolworkGame());
+        var player = new AutoPlayer(host);
+        var frames = new List<double>(1 << 17);
+        while (player.LevelsClaimed < SceneTuning.MaxLevel && host.IsRunning)
+        {
+            long start = Stopwatch.GetTimestamp();
+            host.RunFrame(host.Step);
+            frames.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+        host.Quit();
+        using var output = new StreamWriter(Console.OpenStandardOutput());
+        output.WriteLine(host.Step.ToString("R", CultureInfo.InvariantCulture));
+        foreach (var ms in frames) output.WriteLine(ms.ToString("R", CultureInfo.InvariantCulture));
+        return player.LevelsClaimed >= SceneTuning.MaxLevel ? 0 : 1;
+    }
+}
