@@ -74,6 +74,7 @@ public sealed partial class GameControl
         bodyIds = record.BodyId;
         bodyX = record.BodyX;
         bodyY = record.BodyY;
+        marks?.Show(bodyIds, bodyX, bodyY);
     }
 
     /// <summary>Takes over a decoration just spawned for place <paramref name="_index"/>; it follows the finger.</summary>

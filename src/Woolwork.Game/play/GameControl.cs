@@ -52,6 +52,7 @@ public sealed partial class GameControl : Component, IMessage
     public SceneObject rope = null!;
     public SceneObject pen = null!;
     public SpriteRenderer outline = null!;
+    public DecorationMarks? marks;
     public ParticleEffect warn = null!;
     public float MaxSpeed = 720f;
     public float IncreaseSpeed = 60f;

@@ -126,6 +126,31 @@ public class DecorationTests
         Assert.False(star.ActiveSelf);
     }
 
+    [Fact]
+    public void Each_place_shows_a_faint_mark_of_its_kind_until_a_decoration_snaps_onto_it_and_no_mark_outlives_the_step()
+    {
+        using var w = Decorating((2f, 1f), (-2f, -3f));
+        w.RunFrames(1);
+        var marks = w.Control.marks!;
+        var sprites = marks.SceneObject.GetComponentsInChildren<SpriteRenderer>();
+        Assert.True(marks.IsShown(0) && marks.IsShown(1));
+        Assert.Equal(new Vector2(2f, 1f), new Vector2(sprites[0].Transform.Position.X, sprites[0].Transform.Position.Y));
+        Assert.Equal(new Vector2(-2f, -3f), new Vector2(sprites[1].Transform.Position.X, sprites[1].Transform.Position.Y));
+        Assert.Equal(Constant.Texture_DecorationIcon + GameData.Instance.decorations.array[0].Picture, sprites[0].TexturePath);
+        Assert.InRange(sprites[0].Color.A, 0.1f, 0.7f);
+
+        var d = w.Spawn(0, new Vector2(200f, 200f));
+        w.RunFrames(1);
+        DragTo(w, d, 2.1f, 1.1f);
+        w.RunFrames(1);
+        Assert.False(marks.IsShown(0));
+        Assert.True(marks.IsShown(1));
+
+        w.Next();
+        w.RunFrames(2);
+        Assert.False(marks.SceneObject.ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData(0.502f, false)]
     [InlineData(0.498f, true)]
