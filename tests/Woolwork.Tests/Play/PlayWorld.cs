@@ -82,6 +82,14 @@ public sealed class PlayWorld : IDisposable
         RunFrames(1);
     }
 
+    /// <summary>The game screen's next button as a player meets it: the step shows it after its own play, then it is tapped.</summary>
+    public void NextWhenShown()
+    {
+        Assert.True(RunUntilPassed(() => Game.nextBtn.SceneObject.ActiveInHierarchy, 10f), "the step never showed its next button");
+        Tap(Game.nextBtn);
+        RunFrames(1);
+    }
+
     /// <summary>The game screen's home button: the main menu, the decorations cleared, the level restarted.</summary>
     public void Home()
     {

@@ -246,10 +246,16 @@ public class WindingTests
         Assert.False(sound.acDictionary.ContainsKey(idle));
         Assert.Equal(["QorviCallShake", "QorviShakeCancel"], device.Calls);
 
-        // A release cancels the vibration in every step.
-        w.Manager.state = GameState.Decoration;
-        w.Control.TouchUp();
-        Assert.Equal(["QorviCallShake", "QorviShakeCancel", "QorviShakeCancel"], device.Calls);
+        // A release cancels the vibration in every step, the decoration step too.
+        w.NextWhenShown();
+        w.NextWhenShown();
+        Assert.Equal(GameState.Decoration, w.Manager.state);
+        int calls = device.Calls.Count;
+        w.Down(x);
+        w.RunFrames(1);
+        w.Up(x);
+        w.RunFrames(1);
+        Assert.Equal(["QorviShakeCancel"], device.Calls.Skip(calls));
     }
 
     [Fact]
@@ -285,9 +291,8 @@ public class WindingTests
             AssertClose(w.Control.obj.Vertices.ToArray(), editor.mesh.Vertices.ToArray());
         }
 
-        w.Manager.state = Frame.GameState.Wool;
-        w.Post(GameControl.MessageGameStart);
-        w.RunFrames(2);
+        w.Home();
+        w.BeginWool();
         w.Down(w.FingerX(-2f));
         w.Sweep(-2f, 2f, 6, pixelsPerFrame: 3f);
         w.Up(w.FingerX(2f));
