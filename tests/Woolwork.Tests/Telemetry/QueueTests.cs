@@ -119,22 +119,6 @@ public class QueueTests
         Assert.Equal(new[] { Http_OP.AD }, rig.Queue);
     }
 
-    [Fact]
-    public void Without_a_network_a_negative_timeout_head_is_tried_again_every_30_s()
-    {
-        using var rig = new TelemetryRig(network: false);
-        rig.Net.SetInfo(Http_OP.PROP, Form("1"), -1f);
-        rig.Seconds(100);
-        Assert.Empty(rig.Sends);
-
-        rig.Probe.HasNetwork = true;
-        double back = Time.UnscaledElapsed;
-        rig.UntilSends(1, 40);
-        Assert.InRange(rig.Sends[0] - back, 0f, 30f + 2 * Step);
-        rig.Answers();
-        Assert.Empty(rig.Queue);
-    }
-
     [Theory]
     [InlineData(0f)]
     [InlineData(-1f)]
@@ -212,18 +196,21 @@ public class QueueTests
         Assert.Same(second, msg.dic);
     }
 
-    [Fact]
-    public void Without_a_network_nothing_is_sent_and_the_head_goes_out_when_the_time_out_runs_out_after_it_returns()
+    // A negative time-out never runs out, so a head that could not be sent waits 30 s instead.
+    [Theory]
+    [InlineData(10f, 10f)]
+    [InlineData(-1f, 30f)]
+    public void Without_a_network_nothing_is_sent_and_the_head_goes_out_within_its_wait_after_it_returns(float timeout, float wait)
     {
         using var rig = new TelemetryRig(network: false);
-        rig.Net.SetInfo(Http_OP.PROP, Form("1"), 10f);
-        rig.Seconds(45);
+        rig.Net.SetInfo(Http_OP.PROP, Form("1"), timeout);
+        rig.Seconds(100);
         Assert.Empty(rig.Sends);
 
         rig.Probe.HasNetwork = true;
         double back = Time.UnscaledElapsed;
-        rig.UntilSends(1, 20);
-        Assert.InRange(rig.Sends[0] - back, 0f, 10f + 2 * Step);
+        rig.UntilSends(1, wait + 10);
+        Assert.InRange(rig.Sends[0] - back, 0f, wait + 2 * Step);
         rig.Answers();
         Assert.Empty(rig.Queue);
     }
