@@ -73,11 +73,19 @@ public sealed class PlayWorld : IDisposable
     /// <summary>The game screen's next button, once it shows; a step that has not shown it yet is told to.</summary>
     public void Next()
     {
-        if (!Game.nextBtn.SceneObject.ActiveInHierarchy)
+        if (!Game.nextBtn.SceneObject.ActiveInHierarchy && Manager.state == Frame.GameState.Wool)
         {
-            Post(RopeControl.MessageNextButton);
-            RunFrames(2);
+            Down(FingerX(0f));
+            RunUntilPassed(() => Game.nextBtn.SceneObject.ActiveInHierarchy, 10f);
+            Up(FingerX(0f));
         }
+        NextWhenShown();
+    }
+
+    /// <summary>The game screen's next button as a player meets it: the step shows it after its own play, then it is tapped.</summary>
+    public void NextWhenShown()
+    {
+        Assert.True(RunUntilPassed(() => Game.nextBtn.SceneObject.ActiveInHierarchy, 10f), "the step never showed its next button");
         Tap(Game.nextBtn);
         RunFrames(1);
     }
