@@ -44,15 +44,15 @@ public sealed class CraftRebuilder(string layer)
         var root = new SceneObject("Craft" + craft.level.ToString(CultureInfo.InvariantCulture), parent: parent);
         var body = new SceneObject("Body", parent: root.Transform);
         body.Transform.LocalRotation = Euler.ToQuaternion(GameControl.BodyUprightEuler);
-        CopyBodyLook(control.SweaterParent.SceneObject, body);
-        int tracks = Math.Min(craft.tracks.Count, control.m_Poss.Count);
+        CopyBodyLook(control.BodyParent.SceneObject, body);
+        int tracks = Math.Min(craft.tracks.Count, control.TrackPositions.Count);
         for (int k = 0; k < tracks; k++)
         {
             int turns = craft.tracks[k];
             if (turns <= 0) continue;
             int colour = k < craft.colors.Count && craft.colors[k] != 0 ? craft.colors[k] : level.InitColor;
             var ring = new SceneObject(k.ToString(CultureInfo.InvariantCulture), parent: body.Transform);
-            ring.Transform.LocalPosition = control.m_Poss[k];
+            ring.Transform.LocalPosition = control.TrackPositions[k];
             ring.Transform.LocalRotation = Euler.ToQuaternion(GameControl.TrackRestEuler);
             ring.Transform.LocalScale = GameControl.TrackScale;
             ring.AddComponent<MeshFilter>().SharedMesh = Ring(control, turns);

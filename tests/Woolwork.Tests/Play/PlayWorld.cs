@@ -73,13 +73,13 @@ public sealed class PlayWorld : IDisposable
     /// <summary>The game screen's next button, once it shows; a step that has not shown it yet is told to.</summary>
     public void Next()
     {
-        if (!Game.nextBtn.SceneObject.ActiveInHierarchy)
+        if (!Game.nextBtn.SceneObject.ActiveInHierarchy && Manager.state == Frame.GameState.Wool)
         {
-            Post(RopeControl.MessageNextButton);
-            RunFrames(2);
+            Down(FingerX(0f));
+            RunUntilPassed(() => Game.nextBtn.SceneObject.ActiveInHierarchy, 10f);
+            Up(FingerX(0f));
         }
-        Tap(Game.nextBtn);
-        RunFrames(1);
+        NextWhenShown();
     }
 
     /// <summary>The game screen's next button as a player meets it: the step shows it after its own play, then it is tapped.</summary>

@@ -92,6 +92,20 @@ public class SettingsTests
     }
 
     [Fact]
+    public void Every_row_shows_its_icon_in_one_column()
+    {
+        using var rig = OpenSettings();
+        var set = rig.Settings;
+
+        var icons = new[] { set.sound, set.shake, set.language }
+            .Select(toggle => toggle.Transform.Parent!.Find("Icon")?.SceneObject.GetComponent<Image>())
+            .ToList();
+
+        Assert.All(icons, icon => Assert.NotNull(icon?.Sprite));
+        Assert.Single(icons.Select(icon => MathF.Round(icon!.Transform.Position.X)).Distinct());
+    }
+
+    [Fact]
     public void Closing_slides_the_card_out_then_hides_the_screen_and_reopening_slides_it_down_with_an_overshoot()
     {
         using var rig = OpenSettings();
