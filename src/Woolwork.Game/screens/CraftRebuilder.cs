@@ -17,7 +17,8 @@ namespace Woolwork.Game.Screens;
 /// Rebuilds a kept object as it stood when its level ended: the body core upright, a ring on every
 /// wound track (the playing field's template ring grown to its turns, in the field's wool coloured
 /// from the colour table) and the decorations sitting on the wool. It only reads the playing field.
-/// Ring meshes and wool materials are shared by every object it builds.
+/// Ring meshes and wool materials are shared by every object it builds; each object's parts are
+/// then merged into one mesh per material.
 /// </summary>
 public sealed class CraftRebuilder(string layer)
 {
@@ -58,6 +59,8 @@ public sealed class CraftRebuilder(string layer)
             ring.AddComponent<MeshRenderer>().SharedMaterial = Wool(control, colour);
         }
         foreach (var decoration in craft.decorations) AddDecoration(craft, decoration, root.Transform, control);
+        // The object only turns as a whole from now on: a few merged meshes draw much faster than dozens.
+        StaticBatching.Combine(root.Transform);
         Utils.ChangeLayer(root.Transform, layer);
         return root;
     }
