@@ -101,7 +101,7 @@ public sealed class RopeIncrease : Component
     private void PlaceMarkers()
     {
         Intervals = new float[SpokeCount];
-        float interval = Tuning.IntervaSpeed;
+        float interval = Tuning.IntervalSpeed;
         var centre = Transform.Position;
         for (int i = 0; i < SpokeCount; i++)
         {
@@ -169,7 +169,7 @@ public sealed class RopeIncrease : Component
         else
         {
             if (!canincrease) return;
-            if (a >= R && a <= R + Tuning.IncreaseNuber * Tuning.RadiusDiffer) canincrease = false;
+            if (a >= R && a <= R + Tuning.IncreaseNumber * Tuning.RadiusDiffer) canincrease = false;
             limit = a == R ? R1 : R;
         }
         float s;
@@ -282,7 +282,7 @@ public sealed class RopeIncrease : Component
 
     private void ResetIntervals()
     {
-        float interval = Tuning.IntervaSpeed;
+        float interval = Tuning.IntervalSpeed;
         for (int k = 0; k < Intervals.Length; k++) Intervals[k] = interval * k;
     }
 

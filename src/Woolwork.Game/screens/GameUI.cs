@@ -301,7 +301,7 @@ public sealed class GameUI : BaseUI, IMessage
         var manager = GameManager.Instance;
         GameSystem.Instance.OpenUi(manager.uiParents, Constant.Prefab_Main, true);
         Control.ClearDecorations();
-        Control.Resart();
+        Control.Restart();
         nextBtn.SceneObject.SetActive(false);
         ScreenSounds.Click();
     }

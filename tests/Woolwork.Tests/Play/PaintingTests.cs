@@ -101,7 +101,7 @@ public class PaintingTests
         Assert.Equal(before + 1, w.Count(RopeControl.MessageNextButton));
 
         w.Home();
-        w.Control.Resart();
+        w.Control.Restart();
         w.BeginWool();
         w.BeginPaint();
         before = w.Count(RopeControl.MessageNextButton);

@@ -60,7 +60,7 @@ public class RebuiltCraftTests
             int turns = craft.tracks[k];
             Assert.Equal(control.allTracks[k], turns);
             AssertClose(GrownRing.Build(control.obj, GrownRing.GrowthFor(turns, turn)).GetVertices(), Vertices(ring), 1e-5f);
-            Assert.Equal(control.m_Poss[k], ring.Transform.LocalPosition);
+            Assert.Equal(control.TrackPositions[k], ring.Transform.LocalPosition);
             var c = table[k == dyed ? paint : w.Level.InitColor].Value / 255f;
             Assert.Equal(new Color(c.X, c.Y, c.Z, 1f), ring.GetComponent<MeshRenderer>()!.SharedMaterial!.GetColor(WoolShader.Tint));
             Assert.Equal(GalleryStage.StageLayer, Woolwork.Engine.Scene.Layers.LayerToName(ring.Layer));

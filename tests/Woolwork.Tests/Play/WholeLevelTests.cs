@@ -79,7 +79,7 @@ public class WholeLevelTests(ITestOutputHelper output)
         Assert.Equal(Frame.GameState.Wool, w.Manager.state);
         Assert.False(d.ActiveSelf);
         Assert.Empty(w.Control.decorations);
-        Assert.Equal(Quaternion.Identity, w.Control.SweaterParent.LocalRotation);
+        Assert.Equal(Quaternion.Identity, w.Control.BodyParent.LocalRotation);
         Assert.True(w.Control.rope.ActiveSelf && w.Control.pressArea.ActiveSelf);
         Assert.False(w.Control.pen.ActiveSelf);
         for (int k = 0; k < 23; k++)
