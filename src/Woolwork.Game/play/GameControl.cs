@@ -187,7 +187,7 @@ public sealed partial class GameControl : Component, IMessage
         {
             return;
         }
-        var table = GameData.Instance.coloors.array;
+        var table = GameData.Instance.colours.array;
         if ((uint)colorId >= (uint)table.Length)
         {
             Log.Error($"Colour id {colorId} is outside the colour table (0 to {table.Length - 1}).");
