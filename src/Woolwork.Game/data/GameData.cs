@@ -27,7 +27,7 @@ public sealed class GameData
     public SignData signData = new();
     public Translations translation = new();
     public Levels levels = new();
-    public Coloors coloors = new();
+    public Colours colours = new();
     public Decorations decorations = new();
 
     static GameData() => StaticReset.Register(static () =>
@@ -61,18 +61,18 @@ public sealed class GameData
 
     private void InitJsonData()
     {
-        LoadCofig();
+        LoadConfig();
         ReadJson();
         AttachRecords();
     }
 
     /// <summary>Loads the translation, level, colour and decoration tables from the resource store.</summary>
-    public void LoadCofig()
+    public void LoadConfig()
     {
         var tables = ConfigTables.Load(Resources.Store);
         translation = tables.Translation;
         levels = tables.Levels;
-        coloors = tables.Coloors;
+        colours = tables.Colours;
         decorations = tables.Decorations;
     }
 

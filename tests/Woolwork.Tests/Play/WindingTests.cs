@@ -273,7 +273,7 @@ public class WindingTests
         var wound = Enumerable.Range(0, 23).Where(k => w.Control.allTracks[k] > 0).ToArray();
         Assert.NotEmpty(wound);
 
-        w.Control.Resart();
+        w.Control.Restart();
         foreach (int k in wound)
         {
             var r = w.Track(k);
