@@ -103,7 +103,7 @@ public static class Program
 
     private static int RunWindow(CommandLine cl)
     {
-        var host = new WindowHost(Options(cl));
+        var host = new WindowHost(Options(cl), rememberPlacement: !cl.SizeGiven);
         host.Start(new WoolworkGame());
         if (!OpenGameData(host)) return 1;
         StartAutoplay(host, cl);

@@ -7,6 +7,7 @@ using Woolwork.Game.Data;
 using Woolwork.Game.Play;
 using Woolwork.Game.Scene;
 using Woolwork.Game.Screens;
+using Woolwork.Desktop.Autoplay;
 
 namespace Woolwork.Bench.Play;
 
@@ -69,10 +70,7 @@ public sealed class WoolBench : IBenchmark
         host.RunSeconds(0.3f);
         var control = GameControl.Instance;
         var menu = GameManager.Instance.uiParents.SceneObject.GetComponentInChildren<MainUI>()!;
-        var play = menu.tapToStart.SceneObject.RectTransform!;
-        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
-        play.GetWorldCorners(corners);
-        var centre = (corners[0] + corners[2]) * 0.5f;
+        var centre = ScreenLocator.Centre(menu.tapToStart);
         host.Tap(centre.X, centre.Y);
         host.RunFrames(2);
         float x = Camera.Main!.WorldToScreenPoint(System.Numerics.Vector3.Zero).X;

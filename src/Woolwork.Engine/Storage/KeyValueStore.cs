@@ -5,7 +5,7 @@ using Woolwork.Engine.Logging;
 namespace Woolwork.Engine.Storage;
 
 /// <summary>
-/// Strings by key, one file per key in the data folder. Every write is durable (see
+/// Values (text, or bytes exactly) by key, one file per key in the data folder. Every write is durable (see
 /// <see cref="DurableFile"/>). Keys are escaped into file names, so no key can reach outside the folder.
 /// </summary>
 public sealed class KeyValueStore

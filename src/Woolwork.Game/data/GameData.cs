@@ -19,11 +19,15 @@ public sealed class GameData
 
     private readonly JsonData jsonData = new();
 
+    // True when the record on disk could not be read or copied aside: saving over it would lose it,
+    // so this run saves nothing (the start-up line said why; the save notice tells the player).
+    private bool recordGuarded;
+
     public Player player = new();
     public SignData signData = new();
     public Translations translation = new();
     public Levels levels = new();
-    public Coloors coloors = new();
+    public Colours colours = new();
     public Decorations decorations = new();
 
     static GameData() => StaticReset.Register(static () =>
@@ -57,29 +61,35 @@ public sealed class GameData
 
     private void InitJsonData()
     {
-        LoadCofig();
+        LoadConfig();
         ReadJson();
         AttachRecords();
     }
 
     /// <summary>Loads the translation, level, colour and decoration tables from the resource store.</summary>
-    public void LoadCofig()
+    public void LoadConfig()
     {
         var tables = ConfigTables.Load(Resources.Store);
         translation = tables.Translation;
         levels = tables.Levels;
-        coloors = tables.Coloors;
+        colours = tables.Colours;
         decorations = tables.Decorations;
     }
 
     /// <summary>
     /// Reads the record under "Data". None: a first run, the defaults are saved. Not whole: the
     /// original is kept aside, every field that read keeps its value, the rest take their defaults,
-    /// and that is saved.
+    /// and that is saved. A record that cannot be read, or not copied aside, is never saved over.
     /// </summary>
     public void ReadJson()
     {
         byte[]? saved = Prefs.Store.GetBytes(DataKey);
+        if (saved == null && Prefs.HasKey(DataKey))
+        {
+            recordGuarded = true;
+            Log.Error($"Saved record \"{DataKey}\" cannot be read; playing from the defaults and saving nothing over it this run.");
+            return;
+        }
         if (saved == null || saved.Length == 0)
         {
             SaveJson();
@@ -89,7 +99,9 @@ public sealed class GameData
         player = reading.Player;
         signData = reading.SignData;
         KeepLevelInTable();
-        if (!reading.IsWhole && CorruptRecord.KeepAside(DataKey, saved, reading.Problem, reading.Outcome, GameClock.Now.ToUniversalTime())) SaveJson();
+        if (reading.IsWhole) return;
+        recordGuarded = !CorruptRecord.KeepAside(DataKey, saved, reading.Problem, reading.Outcome, GameClock.Now.ToUniversalTime());
+        if (!recordGuarded) SaveJson();
     }
 
     /// <summary>
@@ -100,7 +112,7 @@ public sealed class GameData
     public void SaveJson()
     {
         AttachRecords();
-        if (Prefs.SetString(DataKey, SavedRecordText.Write(jsonData)))
+        if (!recordGuarded && Prefs.SetString(DataKey, SavedRecordText.Write(jsonData)))
         {
             SaveFailing = false;
             return;

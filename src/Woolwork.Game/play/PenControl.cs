@@ -73,7 +73,7 @@ public sealed class PenControl : Component, IMessage, ITriggerEnterHandler
         posz = screen.Z;
     }
 
-    public void Resart()
+    public void Restart()
     {
         PressTime = 0f;
         PressHad = false;

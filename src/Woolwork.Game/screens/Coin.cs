@@ -22,7 +22,7 @@ public sealed class Coin : Component, IMessage
     public const float CountTime = 0.8f;
     private const int ShortcutCoins = 20;
     private const int ShortcutReward = 100;
-    private const float PulseScale = 1.8f;
+    internal const float PulseScale = 1.8f;
     private const float PulseUp = 0.1f;
     private const float PulseDown = 0.15f;
 

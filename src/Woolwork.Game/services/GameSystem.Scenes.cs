@@ -20,14 +20,14 @@ public partial class GameSystem
     /// <summary>The scene that the "Loading" scene is to load next.</summary>
     public string m_load_scene = "";
 
-    public void LoadScene(string ScneName)
+    public void LoadScene(string sceneName)
     {
         if (!SceneObject.World.Scenes.Contains(LoadingScene))
         {
-            Log.Error($"No \"{LoadingScene}\" scene is registered; '{ScneName}' is not loaded.");
+            Log.Error($"No \"{LoadingScene}\" scene is registered; '{sceneName}' is not loaded.");
             return;
         }
-        m_load_scene = ScneName;
+        m_load_scene = sceneName;
         SceneObject.World.LoadScene(LoadingScene);
     }
 

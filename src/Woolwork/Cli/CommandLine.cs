@@ -24,6 +24,9 @@ public sealed record CommandLine
     public int? SoakRounds { get; init; }
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
+
+    /// <summary>The window's size came from --size: it is used as it is and not remembered.</summary>
+    public bool SizeGiven { get; init; }
     public bool KeepLogOn { get; init; }
     public bool DevelopmentKeys { get; init; }
 
@@ -102,7 +105,7 @@ public sealed record CommandLine
         if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
             || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) || w < 64 || h < 64)
             throw new FormatException($"--size takes WIDTHxHEIGHT of at least 64x64, not '{text}'");
-        return cl with { Width = w, Height = h };
+        return cl with { Width = w, Height = h, SizeGiven = true };
     }
 
     private static int Int(string option, string text) => WholeNumber(option, text, int.MinValue);

@@ -5,15 +5,18 @@ using Woolwork.Engine.Audio;
 using Woolwork.Engine.Device;
 using Woolwork.Engine.Hosting;
 using Woolwork.Engine.Input;
+using Woolwork.Engine.Logging;
 using Woolwork.Engine.Rendering;
+using Woolwork.Engine.Storage;
 
 namespace Woolwork.Desktop.Window;
 
 /// <summary>
 /// Runs the game in a desktop window: the mouse is the finger, the keyboard gives the development
 /// keys, the window's size is the screen's (a resize refits the canvases and keeps the cameras'
-/// field of view in step with the new shape), minimising or losing focus hides the game and
-/// closing the window quits it. Audio sources sound through the default sound device, if any,
+/// field of view in step with the new shape), F11 or Alt+Enter fill the monitor and go back,
+/// minimising or losing focus hides the game and closing the window quits it. A window of the
+/// default size reopens where it was closed, if that still lies on a monitor. Audio sources sound through the default sound device, if any,
 /// and the device host's vibration rumbles the first gamepad.
 /// Drivers (the autoplay player, replays) inject their events ahead of the mouse's.
 /// </summary>
@@ -26,7 +29,17 @@ public sealed class WindowHost : GameHost, IDisposable
     private RaylibAudioOutput? audio;
     private bool windowOpen;
 
-    public WindowHost(HostOptions options) : base(options) { }
+    public const string IconPath = "Icons/woolwork-256";
+
+    private readonly bool rememberPlacement;
+    private WindowMemory? memory;
+    private WindowPlacement? windowed;
+
+    /// <summary>A host for a window of the options' size; <paramref name="rememberPlacement"/> reopens it where it was last closed and keeps where it is closed.</summary>
+    public WindowHost(HostOptions options, bool rememberPlacement = false) : base(options)
+    {
+        this.rememberPlacement = rememberPlacement;
+    }
 
     /// <summary>Raised when a frame has been drawn and before it is shown: the picture can be read back now.</summary>
     public event Action? FrameDrawn;
@@ -38,12 +51,15 @@ public sealed class WindowHost : GameHost, IDisposable
     /// <exception cref="WindowUnavailableException">No window can be opened here.</exception>
     public override void Start(IGame game)
     {
+        var saved = LoadPlacement();
         var problem = NativeWindow.Open(Options.Width, Options.Height);
         if (problem != null) throw new WindowUnavailableException(problem);
         windowOpen = true;
+        PlaceWindow(saved);
         renderer = new FrameRenderer();
         audio = RaylibAudioOutput.Open();
         base.Start(game);
+        ShowIcon();
         AudioOutput.Current = audio;
         if (DeviceBridge.CurrentActivity is DesktopDeviceHost device) device.Rumble = rumble;
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -51,6 +67,7 @@ public sealed class WindowHost : GameHost, IDisposable
 
     protected override void CollectInput(List<InputEvent> into)
     {
+        if (FullscreenAsked()) ToggleFullscreen();
         if (Raylib.IsWindowResized()) Resized(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         bool visible = visibility.IsVisible(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused());
         if (visible) finger.Collect(into, Screen.Height);
@@ -93,10 +110,59 @@ public sealed class WindowHost : GameHost, IDisposable
         audio = null;
         renderer?.Dispose();
         renderer = null;
+        if (windowOpen) SavePlacement();
         if (windowOpen) NativeWindow.Close();
         windowOpen = false;
     }
 
     /// <summary>Closes what is still open; quitting twice is harmless.</summary>
     public void Dispose() => Quit();
+
+    /// <summary>F11 or Alt+Enter.</summary>
+    private static bool FullscreenAsked() =>
+        Raylib.IsKeyPressed(KeyboardKey.F11)
+        || (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)));
+
+    /// <summary>Fills the monitor or goes back to the window, which is kept to be remembered.</summary>
+    public void ToggleFullscreen()
+    {
+        if (!windowOpen) return;
+        if (!NativeWindow.IsFullscreen) windowed = NativeWindow.Placement();
+        NativeWindow.ToggleFullscreen();
+    }
+
+    private WindowPlacement? LoadPlacement()
+    {
+        if (!rememberPlacement) return null;
+        memory = new WindowMemory(new KeyValueStore(Options.DataDir ?? KeyValueStore.DefaultFolder()), Log.Error);
+        return memory.Load();
+    }
+
+    /// <summary>The remembered placement if it still fits a monitor; else the default size, grown on a HiDPI screen and kept on the monitor.</summary>
+    private void PlaceWindow(WindowPlacement? saved)
+    {
+        if (saved != null && saved.FitsOn(NativeWindow.Monitors()))
+        {
+            NativeWindow.Place(saved);
+            windowed = saved with { Fullscreen = false };
+            if (saved.Fullscreen) NativeWindow.ToggleFullscreen();
+            return;
+        }
+        if (rememberPlacement) NativeWindow.ScaleToDisplay();
+        NativeWindow.FitMonitor();
+    }
+
+    private void SavePlacement()
+    {
+        if (memory == null) return;
+        var now = NativeWindow.Placement();
+        memory.Save(now.Fullscreen && windowed != null ? windowed with { Fullscreen = true } : now);
+    }
+
+    private void ShowIcon()
+    {
+        var file = Resources.FindFile(IconPath, [".png"]);
+        if (file == null) Log.Error($"The window has no icon: {IconPath}.png is missing.");
+        else if (!NativeWindow.SetIcon(file)) Log.Error($"The window has no icon: {file} is not a picture.");
+    }
 }

@@ -36,13 +36,13 @@ public class PenReachTests
         return w;
     }
 
-    /// <summary>The pen comes down on the empty track at the left end, then takes the second colour.</summary>
+    /// <summary>The pen comes down on an empty track near the left end, then takes the second colour.</summary>
     private static void Land(PlayWorld w)
     {
         w.Down(w.PenFingerX(w.TrackX(Landing)));
         var pen = w.Control.pen.Transform;
         Assert.True(w.RunUntilPassed(() => MathF.Abs(pen.Position.X - w.TrackX(Landing)) < 0.05f
-            && MathF.Abs(pen.Position.Z - w.Control.CalculationOutPos(pen.Position).Z) < 0.05f, 10f), $"pen at {pen.Position} state {w.Manager.state} down {w.Control.penControl.touchDown}");
+            && MathF.Abs(pen.Position.Z - w.Control.CalculationOutPos(pen.Position).Z) < 0.05f, 10f), $"pen at {pen.Position}");
         w.Post(PenControl.MessageChangeColor, 1);
         w.RunFrames(1);
     }

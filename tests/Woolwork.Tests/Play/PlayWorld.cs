@@ -8,6 +8,7 @@ using Woolwork.Game.Scene;
 using Woolwork.Game.Screens;
 using Woolwork.Engine.UI;
 using Woolwork.Tests.Support;
+using Woolwork.Desktop.Autoplay;
 
 namespace Woolwork.Tests.Play;
 
@@ -58,16 +59,8 @@ public sealed class PlayWorld : IDisposable
     /// <summary>A press and release at the centre of a UI element, a frame apart.</summary>
     public void Tap(Component element)
     {
-        var p = PointOf(element.SceneObject.RectTransform!);
+        var p = ScreenLocator.Centre(element);
         Test.Host.Tap(p.X, p.Y);
-    }
-
-    public static Vector2 PointOf(RectTransform rect)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rect.GetWorldCorners(corners);
-        var centre = (corners[0] + corners[2]) * 0.5f;
-        return new Vector2(centre.X, centre.Y);
     }
 
     /// <summary>The main menu's tap to play: the game screen opens and "GameStart" is posted.</summary>
@@ -80,11 +73,19 @@ public sealed class PlayWorld : IDisposable
     /// <summary>The game screen's next button, once it shows; a step that has not shown it yet is told to.</summary>
     public void Next()
     {
-        if (!Game.nextBtn.SceneObject.ActiveInHierarchy)
+        if (!Game.nextBtn.SceneObject.ActiveInHierarchy && Manager.state == Frame.GameState.Wool)
         {
-            Post(RopeControl.MessageNextButton);
-            RunFrames(2);
+            Down(FingerX(0f));
+            RunUntilPassed(() => Game.nextBtn.SceneObject.ActiveInHierarchy, 10f);
+            Up(FingerX(0f));
         }
+        NextWhenShown();
+    }
+
+    /// <summary>The game screen's next button as a player meets it: the step shows it after its own play, then it is tapped.</summary>
+    public void NextWhenShown()
+    {
+        Assert.True(RunUntilPassed(() => Game.nextBtn.SceneObject.ActiveInHierarchy, 10f), "the step never showed its next button");
         Tap(Game.nextBtn);
         RunFrames(1);
     }

@@ -148,6 +148,30 @@ public class CoinTests
     }
 
     [Fact]
+    public void At_the_peak_of_its_pulse_the_icon_stays_clear_of_the_digits_and_on_the_screen()
+    {
+        using var rig = new ScreensRig();
+        var counter = MenuCounter(rig);
+
+        counter.RewardScale(Reward.Gold);
+        rig.Seconds(0.1f);
+
+        Assert.Equal(Coin.PulseScale, counter.coinImg.Transform.LocalScale.X, 2);
+        var icon = WorldRect(counter.coinImg.SceneObject.RectTransform!);
+        var digits = WorldRect(counter.coinText.SceneObject.RectTransform!);
+        Assert.True(icon.Max.X <= digits.Min.X, $"icon reaches x {icon.Max.X}, digits start at {digits.Min.X}");
+        Assert.True(icon.Min.X >= 0f, $"icon leaves the screen at x {icon.Min.X}");
+    }
+
+    private static (Vector2 Min, Vector2 Max) WorldRect(Woolwork.Engine.UI.RectTransform rect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        return (new Vector2(MathF.Min(corners[0].X, corners[2].X), MathF.Min(corners[0].Y, corners[2].Y)),
+            new Vector2(MathF.Max(corners[0].X, corners[2].X), MathF.Max(corners[0].Y, corners[2].Y)));
+    }
+
+    [Fact]
     public void A_missing_coin_resource_stops_the_flight_at_once()
     {
         using var rig = new ScreensRig();

@@ -5,6 +5,7 @@ using Woolwork.Engine.Storage;
 using Woolwork.Game.Data;
 using Woolwork.Game.Play;
 using Woolwork.Game.Screens;
+using Woolwork.Desktop.Autoplay;
 
 namespace Woolwork.Tests.Screens;
 
@@ -101,7 +102,7 @@ public class GalleryTests
     {
         using var rig = RigWithCollection();
         var control = GameControl.Instance;
-        var field = control.SweaterParent;
+        var field = control.BodyParent;
         var tracks = Enumerable.Range(0, field.ChildCount).Select(k => field.GetChild(k)).ToList();
         var shapes = tracks.Select(t => t.SceneObject.GetComponent<Woolwork.Engine.Rendering.MeshFilter>()!.SharedMesh!.GetVertices()).ToList();
 
@@ -126,7 +127,7 @@ public class GalleryTests
     {
         using var rig = RigWithCollection();
         var gallery = OpenGallery(rig);
-        var start = ScreensRig.PointOf(gallery.cells[4].button);
+        var start = ScreenLocator.Centre(gallery.cells[4].button);
 
         rig.Host.Down(start.X, start.Y);
         rig.Frames(1);
@@ -139,7 +140,7 @@ public class GalleryTests
 
         Assert.Equal(400f, gallery.scroll, 1);
         Assert.False(gallery.detail.ActiveSelf);
-        Assert.Equal(start.Y + 400f, ScreensRig.PointOf(gallery.cells[4].button).Y, 1);
+        Assert.Equal(start.Y + 400f, ScreenLocator.Centre(gallery.cells[4].button).Y, 1);
     }
 
     [Theory]
@@ -154,7 +155,7 @@ public class GalleryTests
         using var rig = RigWithCollection(width: width, height: height);
         var gallery = OpenGallery(rig);
 
-        var xs = gallery.cells.Select(c => ScreensRig.PointOf(c.button).X).Distinct().Count();
+        var xs = gallery.cells.Select(c => ScreenLocator.Centre(c.button).X).Distinct().Count();
         Assert.Equal(columns, xs);
         Span<Vector3> corners = stackalloc Vector3[4];
         foreach (var cell in gallery.cells)

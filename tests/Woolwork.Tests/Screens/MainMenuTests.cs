@@ -4,6 +4,7 @@ using Woolwork.Engine.Logging;
 using Woolwork.Engine.Rendering;
 using Woolwork.Engine.Tweening;
 using Woolwork.Game.Screens;
+using Woolwork.Desktop.Autoplay;
 
 namespace Woolwork.Tests.Screens;
 
@@ -34,7 +35,7 @@ public class MainMenuTests
     public void Tap_to_play_opens_the_game_screen_hides_the_menu_and_delivers_GameStart_at_the_next_bus_pass()
     {
         using var rig = new ScreensRig();
-        var tap = ScreensRig.PointOf(rig.Main.tapToStart);
+        var tap = ScreenLocator.Centre(rig.Main.tapToStart);
 
         rig.Host.Down(tap.X, tap.Y);
         rig.Frames(1);

@@ -13,6 +13,7 @@ using Woolwork.Game.Scene;
 using Woolwork.Game.Screens;
 using Woolwork.Game.Services;
 using Woolwork.Tests.Support;
+using Woolwork.Desktop.Autoplay;
 
 namespace Woolwork.Tests.Screens;
 
@@ -80,21 +81,10 @@ public sealed class ScreensRig : IDisposable
         Assert.True(condition(), $"Timed out waiting for {what}.");
     }
 
-    /// <summary>Where a UI element appears on the screen: the centre of its rectangle.</summary>
-    public static Vector2 PointOf(Component element) => PointOf(element.SceneObject.RectTransform!);
-
-    public static Vector2 PointOf(RectTransform rect)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rect.GetWorldCorners(corners);
-        var centre = (corners[0] + corners[2]) * 0.5f;
-        return new Vector2(centre.X, centre.Y);
-    }
-
     /// <summary>A press and release on the element, a frame apart, then one more frame.</summary>
     public void Tap(Component element)
     {
-        var p = PointOf(element);
+        var p = ScreenLocator.Centre(element);
         Host.Down(p.X, p.Y);
         Frames(1);
         Host.Up(p.X, p.Y);
@@ -103,7 +93,7 @@ public sealed class ScreensRig : IDisposable
 
     public void Down(Component element)
     {
-        var p = PointOf(element);
+        var p = ScreenLocator.Centre(element);
         Host.Down(p.X, p.Y);
         Frames(1);
     }
@@ -119,14 +109,23 @@ public sealed class ScreensRig : IDisposable
     /// <summary>Main menu to the game screen: tap to play.</summary>
     public void Play() => Tap(Main.tapToStart);
 
-    /// <summary>On the game screen: the next button shows (as the stick or the pen would make it) and is tapped.</summary>
+    /// <summary>
+    /// On the game screen: the step is played until it shows its next button, which is tapped. The
+    /// wool step shows it after a long enough press, so the finger is held on the field; the other
+    /// steps show it by themselves.
+    /// </summary>
     public void Next()
     {
-        if (!Game.nextBtn.SceneObject.ActiveInHierarchy)
+        bool Shows() => Game.nextBtn.SceneObject.ActiveInHierarchy;
+        if (!Shows() && Manager.state == GameState.Wool)
         {
-            Post("NextButton");
-            Until(() => Game.nextBtn.SceneObject.ActiveInHierarchy, 10f, "the next button");
+            var field = new Vector2(Woolwork.Engine.Hosting.Screen.Width / 2f, Woolwork.Engine.Hosting.Screen.Height / 2f);
+            Host.Down(field.X, field.Y);
+            Until(Shows, 10f, "the wool step's next button");
+            Host.Up(field.X, field.Y);
+            Frames(1);
         }
+        Until(Shows, 10f, "the next button");
         Tap(Game.nextBtn);
     }
 

@@ -5,6 +5,7 @@ using Woolwork.Engine.Device;
 using Woolwork.Engine.Storage;
 using Woolwork.Engine.UI;
 using Woolwork.Game.Screens;
+using Woolwork.Desktop.Autoplay;
 
 namespace Woolwork.Tests.Screens;
 
@@ -91,6 +92,20 @@ public class SettingsTests
     }
 
     [Fact]
+    public void Every_row_shows_its_icon_in_one_column()
+    {
+        using var rig = OpenSettings();
+        var set = rig.Settings;
+
+        var icons = new[] { set.sound, set.shake, set.language }
+            .Select(toggle => toggle.Transform.Parent!.Find("Icon")?.SceneObject.GetComponent<Image>())
+            .ToList();
+
+        Assert.All(icons, icon => Assert.NotNull(icon?.Sprite));
+        Assert.Single(icons.Select(icon => MathF.Round(icon!.Transform.Position.X)).Distinct());
+    }
+
+    [Fact]
     public void Closing_slides_the_card_out_then_hides_the_screen_and_reopening_slides_it_down_with_an_overshoot()
     {
         using var rig = OpenSettings();
@@ -135,7 +150,7 @@ public class SettingsTests
         using var rig = OpenSettings();
 
         Assert.Equal(BaseUI.BackdropAlpha, rig.Settings.bgPlate!.Alpha);
-        var p = ScreensRig.PointOf(rig.Settings.bgPlate) + new Vector2(0f, -800f);
+        var p = ScreenLocator.Centre(rig.Settings.bgPlate) + new Vector2(0f, -800f);
         rig.Host.Tap(p.X, p.Y);
         rig.Frames(1);
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Frame;
 using Woolwork.Engine.UI;
 using Woolwork.Game.Screens;
+using Woolwork.Desktop.Autoplay;
 
 namespace Woolwork.Tests.Screens;
 
@@ -31,7 +32,7 @@ public class StepFlowFuzzTests
                 int pick = random.Next(100);
                 var button = buttons[pick < 40 ? 0 : pick < 46 ? 1 : pick < 86 ? 2 : 3]();
                 if (button == null) continue;
-                var p = ScreensRig.PointOf(button);
+                var p = ScreenLocator.Centre(button);
                 rig.Host.Down(p.X, p.Y);
                 rig.Host.Up(p.X, p.Y);
                 if (button == Find<GameUI>(rig)?.homeBtn && button.IsActiveAndEnabled) homes++;

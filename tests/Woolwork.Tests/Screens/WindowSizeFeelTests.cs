@@ -3,6 +3,7 @@ using Woolwork.Engine.Hosting;
 using Woolwork.Engine.Rendering;
 using Woolwork.Engine.UI;
 using Woolwork.Game.Play;
+using Woolwork.Desktop.Autoplay;
 
 namespace Woolwork.Tests.Screens;
 
@@ -21,8 +22,8 @@ public class WindowSizeFeelTests
 
         rig.Next();
         rig.Next();
-        var entry = rig.Game.bodys[0].Transform.Parent!.SceneObject.GetComponent<PointerEvents>()!;
-        var finger = ScreensRig.PointOf(entry);
+        var entry = rig.Game.bodies[0].Transform.Parent!.SceneObject.GetComponent<PointerEvents>()!;
+        var finger = ScreenLocator.Centre(entry);
         rig.Down(entry);
         var held = GameControl.Instance.current!;
         var onScreen = camera.WorldToScreenPoint(held.Position);

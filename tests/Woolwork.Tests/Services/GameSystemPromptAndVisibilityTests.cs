@@ -50,13 +50,13 @@ public class GameSystemPromptAndVisibilityTests
             target = new SceneObject("target").Transform;
         });
         target.Position = new Vector3(x, y, 0f);
-        Assert.Equal(visible, GameSystem.Instance.isCarmeraVisiable(target));
+        Assert.Equal(visible, GameSystem.Instance.IsCameraVisible(target));
     }
 
     [Fact]
     public void Without_a_camera_nothing_is_visible()
     {
         using var t = new TestHost(_ => { });
-        Assert.False(GameSystem.Instance.isCarmeraVisiable(new SceneObject("target").Transform));
+        Assert.False(GameSystem.Instance.IsCameraVisible(new SceneObject("target").Transform));
     }
 }

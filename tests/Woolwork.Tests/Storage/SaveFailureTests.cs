@@ -135,6 +135,43 @@ public sealed class SaveFailureTests
         Assert.Empty(rig.Test.Faults);
     }
 
+    /// <summary>Refuses every write whose file name holds <paramref name="part"/>.</summary>
+    private sealed class RefusingNames(string part) : DurableFile
+    {
+        protected override FileStream CreateTemporary(string temp) =>
+            temp.Contains(part, StringComparison.Ordinal) ? throw new IOException("No space left on device") : base.CreateTemporary(temp);
+    }
+
+    public enum Unsaveable { CannotBeRead, CannotBeCopiedAside }
+
+    [Theory]
+    [InlineData(Unsaveable.CannotBeRead)]
+    [InlineData(Unsaveable.CannotBeCopiedAside)]
+    public void A_record_that_cannot_be_read_or_kept_aside_is_never_saved_over_and_the_player_is_told(Unsaveable kind)
+    {
+        string dataDir = Path.Combine(Path.GetTempPath(), "woolwork-guard-" + Guid.NewGuid().ToString("N"));
+        string record = new KeyValueStore(dataDir).PathOf(GameData.DataKey);
+        using (var file = new FileStream(record, FileMode.CreateNew))
+        {
+            file.Write("{\"PlayerData\":{\"gold\":\"lots\"}}"u8);
+            // Past what one read can take (a sparse file: no disk is used); root reads any file, so this stands for an unreadable one.
+            if (kind == Unsaveable.CannotBeRead) file.SetLength(3L << 30);
+        }
+        var before = new FileInfo(record).Length;
+        using var t = new TestHost(new WoolworkGame(), new HostOptions { FixedStep = 0.02f, DataDir = dataDir, FileWriter = new RefusingNames("corrupt") });
+        t.Host.RunFrames(2);
+        var notice = SceneObject.FindObjectOfType<SaveNotice>()!;
+        Assert.Contains(t.Errors, line => line.Contains("\"Data\"", StringComparison.Ordinal));
+
+        GameData.Instance.player.gold = 70;
+        GameData.Instance.SaveJson();
+
+        Assert.True(notice.banner.ActiveSelf);
+        Assert.Equal(before, new FileInfo(record).Length);
+        if (kind == Unsaveable.CannotBeCopiedAside) Assert.Equal("{\"PlayerData\":{\"gold\":\"lots\"}}", File.ReadAllText(record));
+        Assert.Empty(t.Faults);
+    }
+
     [Fact]
     public void A_data_folder_that_refuses_the_first_save_shows_the_notice_as_the_game_starts()
     {

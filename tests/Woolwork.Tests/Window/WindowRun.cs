@@ -12,13 +12,15 @@ public sealed class WindowRun : IDisposable
     private readonly string folder = Path.Combine(Path.GetTempPath(), "woolwork-window-" + Guid.NewGuid().ToString("N"));
     private int shots;
 
-    public WindowRun(Action<World> build, int width = 540, int height = 960)
+    /// <summary>A window of that size on the scene; <paramref name="dataDir"/> and <paramref name="rememberPlacement"/> let runs share a remembered placement.</summary>
+    public WindowRun(Action<World> build, int width = 540, int height = 960, string? dataDir = null, bool rememberPlacement = false)
     {
         Directory.CreateDirectory(folder);
         Log.Reset();
         Log.Sink = null;
         Log.Written += (level, text) => Lines.Add((level, text));
-        Host = new WindowHost(new HostOptions { Width = width, Height = height, FixedStep = 1f / 60f, DataDir = Path.Combine(folder, "data") });
+        var options = new HostOptions { Width = width, Height = height, FixedStep = 1f / 60f, DataDir = dataDir ?? Path.Combine(folder, "data") };
+        Host = new WindowHost(options, rememberPlacement);
         Host.Start(new SceneGame(build));
     }
 

@@ -106,6 +106,19 @@ internal sealed partial class XClient : IDisposable
         _ = XSync(display, 0);
     }
 
+    /// <summary>Presses or releases a key, given by its X keysym (the window library sees a press only if a frame runs before the release).</summary>
+    public void Key(nuint keysym, bool down)
+    {
+        uint key = XKeysymToKeycode(display, keysym);
+        if (key == 0) throw new InvalidOperationException($"no key on this keyboard gives keysym {keysym:x}");
+        if (XTestFakeKeyEvent(display, key, down ? 1 : 0, 0) == 0) throw new InvalidOperationException("XTest refused the key");
+        _ = XSync(display, 0);
+    }
+
+    public const nuint KeyF11 = 0xFFC8;
+    public const nuint KeyReturn = 0xFF0D;
+    public const nuint KeyAltLeft = 0xFFE9;
+
     public void Dispose() => _ = XCloseDisplay(display);
 
     // XFree, XFlush, XSync, XMapWindow, XSetInputFocus and XCloseDisplay return a constant: their result is discarded.
@@ -124,6 +137,8 @@ internal sealed partial class XClient : IDisposable
     [DllImport(X11)] private static extern int XMapWindow(nint display, nuint window);
     [DllImport(X11)] private static extern int XTranslateCoordinates(nint display, nuint from, nuint to, int x, int y, out int toX, out int toY, out nuint child);
     [DllImport("libXtst.so.6")] private static extern int XTestFakeMotionEvent(nint display, int screen, int x, int y, nuint delay);
+    [DllImport("libXtst.so.6")] private static extern int XTestFakeKeyEvent(nint display, uint keycode, int isPress, nuint delay);
+    [DllImport(X11)] private static extern byte XKeysymToKeycode(nint display, nuint keysym);
     [DllImport("libXtst.so.6")] private static extern int XTestFakeButtonEvent(nint display, uint button, int isPress, nuint delay);
     [DllImport(X11)] private static extern int XSetInputFocus(nint display, nuint window, int revertTo, nuint time);
 }
