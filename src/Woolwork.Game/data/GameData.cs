@@ -92,6 +92,7 @@ public sealed class GameData
         }
         if (saved == null || saved.Length == 0)
         {
+            IsFirstStart = saved == null;
             SaveJson();
             return;
         }
@@ -121,6 +122,12 @@ public sealed class GameData
         SaveFailing = true;
         SaveFailed?.Invoke();
     }
+
+    /// <summary>
+    /// No "Data" record was there to read: the game's first start with this data folder. A record
+    /// brought from elsewhere, even an unreadable one, is not a first start.
+    /// </summary>
+    public bool IsFirstStart { get; private set; }
 
     /// <summary>True from a save the disk refused until a save succeeds.</summary>
     public bool SaveFailing { get; private set; }
