@@ -202,15 +202,15 @@ public sealed partial class GameControl : Component, IMessage
 
     private static Color ToColor(Vector3 rgb) => new(rgb.X / 255f, rgb.Y / 255f, rgb.Z / 255f, 1f);
 
-    public void message(s_message message)
+    public void message(BusMessage message)
     {
-        if (message.m_type == MessageGameStart)
+        if (message.type == MessageGameStart)
         {
             pressArea.SetActive(true);
             stick.SetActive(true);
             rope.SetActive(true);
         }
-        else if (message.m_type == MessagePaintRope)
+        else if (message.type == MessagePaintRope)
         {
             BeginPaintStep();
         }

@@ -83,15 +83,15 @@ public sealed class Coin : Component, IMessage
         icon.ScaleTo(PulseScale, PulseUp).OnComplete(() => icon.ScaleTo(1f, PulseDown));
     }
 
-    public void message(s_message message)
+    public void message(BusMessage message)
     {
-        switch (message.m_type)
+        switch (message.type)
         {
             case ArriveMessage:
                 RewardScale(Reward.Gold);
                 break;
             case FirstArriveMessage:
-                ChangeText(coinText, message.m_site);
+                ChangeText(coinText, message.site);
                 break;
         }
     }

@@ -110,9 +110,9 @@ public sealed class GameUI : BaseUI, IMessage
 
     protected override void OnUpdate() => Hand();
 
-    public void message(s_message message)
+    public void message(BusMessage message)
     {
-        if (message.m_type == "NextButton") nextBtn.SceneObject.SetActive(true);
+        if (message.type == "NextButton") nextBtn.SceneObject.SetActive(true);
     }
 
     public void Init()
@@ -185,8 +185,8 @@ public sealed class GameUI : BaseUI, IMessage
         for (int i = 0; i < SwatchCount; i++)
             colors[i].Transform.Parent!.LocalScale = i == k ? Enlarged : Vector3.One;
         var colour = colors[k].Color;
-        var msg = new s_message("ChangeColor") { m_pos = new Vector3(colour.R, colour.G, colour.B) };
-        msg.m_ints.Add(k);
+        var msg = new BusMessage("ChangeColor") { position = new Vector3(colour.R, colour.G, colour.B) };
+        msg.ints.Add(k);
         MessageCenter.Instance.add_message(msg);
         ScreenSounds.Click();
     }
@@ -281,7 +281,7 @@ public sealed class GameUI : BaseUI, IMessage
         }
         else
         {
-            MessageCenter.Instance.add_message(new s_message("PaintRope"));
+            MessageCenter.Instance.add_message(new BusMessage("PaintRope"));
         }
         process = 1;
         CalStep();

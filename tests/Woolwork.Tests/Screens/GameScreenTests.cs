@@ -118,10 +118,10 @@ public class GameScreenTests
         rig.Tap(ui.colorBtn[2]);
 
         Assert.Equal(new[] { 1f, 1f, 1.2f, 1f }, ui.colorBtn.Take(4).Select(b => b.Transform.LocalScale.X));
-        var change = rig.Bus.Seen.Select(s => s.Message).Single(m => m.m_type == "ChangeColor");
-        Assert.Equal(new[] { 2 }, change.m_ints);
+        var change = rig.Bus.Seen.Select(s => s.Message).Single(m => m.type == "ChangeColor");
+        Assert.Equal(new[] { 2 }, change.ints);
         var c = ui.colors[2].Color;
-        Assert.Equal(new Vector3(c.R, c.G, c.B), change.m_pos);
+        Assert.Equal(new Vector3(c.R, c.G, c.B), change.position);
     }
 
     [Fact]
