@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Frame;
 using Woolwork.Engine.Content;
+using Woolwork.Engine.Input;
 using Woolwork.Engine.Logging;
 using Woolwork.Engine.Maths;
 using Woolwork.Engine.Physics;
@@ -187,7 +188,7 @@ public sealed partial class GameControl : Component, IMessage
         {
             return;
         }
-        var table = GameData.Instance.coloors.array;
+        var table = GameData.Instance.colours.array;
         if ((uint)colorId >= (uint)table.Length)
         {
             Log.Error($"Colour id {colorId} is outside the colour table (0 to {table.Length - 1}).");
@@ -202,15 +203,15 @@ public sealed partial class GameControl : Component, IMessage
 
     private static Color ToColor(Vector3 rgb) => new(rgb.X / 255f, rgb.Y / 255f, rgb.Z / 255f, 1f);
 
-    public void message(s_message message)
+    public void message(BusMessage message)
     {
-        if (message.m_type == MessageGameStart)
+        if (message.type == MessageGameStart)
         {
             pressArea.SetActive(true);
             stick.SetActive(true);
             rope.SetActive(true);
         }
-        else if (message.m_type == MessagePaintRope)
+        else if (message.type == MessagePaintRope)
         {
             BeginPaintStep();
         }
@@ -275,7 +276,7 @@ public sealed partial class GameControl : Component, IMessage
         else if (state == GameState.Decoration && dragDecor)
         {
             DragDecoration();
-            if (dragDecor && Woolwork.Engine.Input.Input.PointerReleasedThisFrame) dragDecor = false;
+            if (dragDecor && InputState.PointerReleasedThisFrame) dragDecor = false;
         }
         if (Round && (state == GameState.Wool || state == GameState.Paint)) SpinStick();
     }

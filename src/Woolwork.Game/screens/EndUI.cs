@@ -206,7 +206,7 @@ public sealed class EndUI : BaseUI
         data.SaveJson();
         control.Restart();
         GameSystem.Instance.OpenUi(manager.uiParents, Constant.Prefab_Game, true);
-        MessageCenter.Instance.add_message(new s_message("GameStart"));
+        MessageCenter.Instance.add_message(new BusMessage("GameStart"));
         ScreenSounds.PlayFull(Constant.Sound_Button);
     }
 }

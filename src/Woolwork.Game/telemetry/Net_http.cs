@@ -20,9 +20,9 @@ public sealed partial class Net_http : SingletonMono<Net_http>
     /// <summary>Seconds a single request may take before it counts as a transport error.</summary>
     public const float DefaultRequestLimit = 60f;
 
-    public string m_ip = "";
+    public string baseAddress = "";
 
-    public readonly Dictionary<Http_OP, string> m_URLs = new()
+    public readonly Dictionary<Http_OP, string> paths = new()
     {
         [Http_OP.EQUIPSIGN] = "game/signAdd",
         [Http_OP.PROP] = "game/propAdd",
@@ -52,13 +52,13 @@ public sealed partial class Net_http : SingletonMono<Net_http>
 
     public static bool IsWifi => NetworkReachability.IsWifi;
 
-    protected override void OnCreate() => m_ip = CollectorAddress.Checked(GameSettings.Current.CollectorBaseAddress);
+    protected override void OnCreate() => baseAddress = CollectorAddress.Checked(GameSettings.Current.CollectorBaseAddress);
 
     protected override void OnStart() => TimeOut = DefaultTimeOut;
 
     public void SetInfo(Http_OP OP, HttpForm dic, float timeout)
     {
-        if (!m_URLs.ContainsKey(OP))
+        if (!paths.ContainsKey(OP))
         {
             Log.Error($"Telemetry event not queued: {OP} has no endpoint.");
             return;
@@ -104,9 +104,9 @@ public sealed partial class Net_http : SingletonMono<Net_http>
     /// <summary>One request: post the form, then act on the answer.</summary>
     public IEnumerator Post(Http_OP op, HttpForm form)
     {
-        if (m_ip.Length == 0 || !m_URLs.TryGetValue(op, out var path)) yield break;
+        if (baseAddress.Length == 0 || !paths.TryGetValue(op, out var path)) yield break;
         var limit = TimeSpan.FromSeconds(RequestLimit > 0 ? RequestLimit : DefaultRequestLimit);
-        var request = World.Current!.Http.Post(m_ip + path, form, limit);
+        var request = World.Current!.Http.Post(baseAddress + path, form, limit);
         yield return request;
 
         if (request.Failed)

@@ -109,8 +109,8 @@ public sealed class PlayWorld : IDisposable
 
     public void Post(string type, params int[] ints)
     {
-        var m = new s_message(type);
-        m.m_ints.AddRange(ints);
+        var m = new BusMessage(type);
+        m.ints.AddRange(ints);
         MessageCenter.Instance.add_message(m);
     }
 
@@ -194,6 +194,6 @@ public sealed class PlayWorld : IDisposable
 
     private sealed class Spy(List<string> seen) : IMessage
     {
-        public void message(s_message message) => seen.Add(message.m_type ?? "");
+        public void message(BusMessage message) => seen.Add(message.type ?? "");
     }
 }

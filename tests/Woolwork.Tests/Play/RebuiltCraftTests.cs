@@ -53,7 +53,7 @@ public class RebuiltCraftTests
         Assert.Equal(Euler.ToQuaternion(GameControl.BodyUprightEuler), body.LocalRotation);
         var rings = Enumerable.Range(0, body.ChildCount).Select(i => body.GetChild(i).SceneObject).ToList();
         Assert.Equal(wound.Select(k => k.ToString(System.Globalization.CultureInfo.InvariantCulture)), rings.Select(r => r.Name));
-        var table = GameData.Instance.coloors.array;
+        var table = GameData.Instance.colours.array;
         foreach (var ring in rings)
         {
             int k = int.Parse(ring.Name, System.Globalization.CultureInfo.InvariantCulture);

@@ -81,7 +81,7 @@ public class TrackRowTests
     {
         using var w = new PlayWorld(level => level.ColorId = [7, 9, 12]);
         var m = new Material(WoolShader.Name);
-        var table = Woolwork.Game.Data.GameData.Instance.coloors.array;
+        var table = Woolwork.Game.Data.GameData.Instance.colours.array;
 
         w.Control.MatColor(m, 1, 1);
         var nine = table[9];

@@ -150,7 +150,7 @@ public class WholeLevelTests(ITestOutputHelper output)
         var level = w.Level;
         for (int e = 0; e < ui.loadBodyId.Count; e++)
         {
-            var entry = ui.bodys[e].Transform.Parent!.SceneObject;
+            var entry = ui.bodies[e].Transform.Parent!.SceneObject;
             while (entry.ActiveInHierarchy)
             {
                 var slotsBefore = w.Control.decorations.Select(d => d != null).ToArray();

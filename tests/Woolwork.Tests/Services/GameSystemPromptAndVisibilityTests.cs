@@ -10,8 +10,8 @@ public class GameSystemPromptAndVisibilityTests
 {
     private sealed class Inbox : IMessage
     {
-        public readonly List<s_message> Received = new();
-        public void message(s_message message) => Received.Add(message);
+        public readonly List<BusMessage> Received = new();
+        public void message(BusMessage message) => Received.Add(message);
     }
 
     [Fact]
@@ -26,12 +26,12 @@ public class GameSystemPromptAndVisibilityTests
         t.Host.RunFrames(1);
 
         Assert.Equal(2, inbox.Received.Count);
-        Assert.All(inbox.Received, m => Assert.Equal("show_prompt_dialog_box", m.m_type));
-        Assert.Equal(new[] { "saved", "tick", "well done" }, inbox.Received[0].m_string);
-        Assert.Equal(new[] { 120f }, inbox.Received[0].m_floats);
-        Assert.Equal(new[] { "short", "", "" }, inbox.Received[1].m_string);
-        Assert.Equal(new[] { 40f }, inbox.Received[1].m_floats);
-        Assert.DoesNotContain(GameSystem.Instance, MessageCenter.Instance.m_handles);
+        Assert.All(inbox.Received, m => Assert.Equal("show_prompt_dialog_box", m.type));
+        Assert.Equal(new[] { "saved", "tick", "well done" }, inbox.Received[0].strings);
+        Assert.Equal(new[] { 120f }, inbox.Received[0].floats);
+        Assert.Equal(new[] { "short", "", "" }, inbox.Received[1].strings);
+        Assert.Equal(new[] { 40f }, inbox.Received[1].floats);
+        Assert.DoesNotContain(GameSystem.Instance, MessageCenter.Instance.handlers);
     }
 
     [Theory]

@@ -191,7 +191,7 @@ public class QueueTests
 
         Assert.Empty(rig.Queue);
         var msg = Assert.Single(heard);
-        Assert.Equal(TelemetryRig.Ack, msg.hander);
+        Assert.Equal(TelemetryRig.Ack, msg.handler);
         Assert.Equal(Http_OP.PROP, msg._OP);
         Assert.Same(second, msg.dic);
     }
