@@ -70,7 +70,7 @@ public sealed class World
     {
         StaticReset.ResetAll();
         Time.Reset();
-        Input.Input.Reset();
+        InputState.Reset();
         Current = new World();
         return Current;
     }
@@ -218,7 +218,7 @@ public sealed class World
     {
         Time.BeginFrame(unscaledDelta);
         Http.DeliverArrivals();
-        Input.Input.BeginFrame();
+        InputState.BeginFrame();
         Pointer.RefreshCanvases();
         for (int i = 0; i < input.Count; i++) DeliverInput(input[i]);
 
