@@ -21,6 +21,7 @@ var benchmarks = new IBenchmark[]
     new TweenBench(),
     new WoolBench(),
     new WindowFrameBench(),
+    new GalleryFrameBench(),
 };
 
 var filters = args;

@@ -11,7 +11,7 @@ using Woolwork.Engine.Tweening;
 using Woolwork.Engine.UI;
 using Woolwork.Game.Data;
 using Woolwork.Game.Services;
-using PointerInput = Woolwork.Engine.Input.Input;
+using Woolwork.Engine.Input;
 
 namespace Woolwork.Game.Play;
 
@@ -49,7 +49,7 @@ public sealed partial class GameControl
     public List<int> bodyIds = new();
     public List<float> bodyX = new();
     public List<float> bodyY = new();
-    public float arractDistance = 0.5f;
+    public float attractDistance = 0.5f;
     public bool attract;
     public Vector3 stickPos;
 
@@ -67,7 +67,7 @@ public sealed partial class GameControl
         GetPhoneInfoManager.CancelVibration();
         stickTransform.MoveLocalY(stickPos.Y - StickDrop, StickDropTime)
             .OnComplete(() => stickTransform.RotateLocalTo(StickDownEuler, StickTurnTime));
-        SweaterParent.LocalRotation = Euler.ToQuaternion(BodyUprightEuler);
+        BodyParent.LocalRotation = Euler.ToQuaternion(BodyUprightEuler);
         outline.SceneObject.SetActive(false);
         signedId.Clear();
         var record = GameData.Instance.levels.array[level - 1];
@@ -108,7 +108,7 @@ public sealed partial class GameControl
     {
         var camera = Camera.Main;
         if (camera == null) return;
-        var ray = camera.ScreenPointToRay(PointerInput.PointerPosition);
+        var ray = camera.ScreenPointToRay(InputState.PointerPosition);
         if (!Physics.Raycast(ray, out var hit) || !hit.SceneObject.CompareTag(DecorationTag)) return;
         current = hit.Transform.Parent ?? hit.Transform;
         if (TryPlaceOf(current, out int place)) dragBodyIndex = place;
@@ -125,7 +125,7 @@ public sealed partial class GameControl
         if (!TryPlaceOf(current, out _) || (uint)dragBodyIndex >= (uint)bodyIds.Count) return;
         var camera = Camera.Main;
         if (camera == null) return;
-        var held = PointerInput.PointerPosition + DragOffset;
+        var held = InputState.PointerPosition + DragOffset;
         float depth = camera.WorldToScreenPoint(current.Position).Z;
         screenPos = new Vector3(held, depth);
         current.Position = camera.ScreenToWorldPoint(screenPos);
@@ -153,12 +153,12 @@ public sealed partial class GameControl
                 float d = Vector2.Distance(p, vec);
                 other = true;
                 if (best <= d) continue;
-                if (d < arractDistance) Attract(j, vec, SnapTimeBetweenPlaces);
+                if (d < attractDistance) Attract(j, vec, SnapTimeBetweenPlaces);
                 best = d;
                 bestPlace = j;
             }
         }
-        if (!other && best >= 0f && best < arractDistance) Attract(bestPlace, vec, SnapTimeSinglePlace);
+        if (!other && best >= 0f && best < attractDistance) Attract(bestPlace, vec, SnapTimeSinglePlace);
     }
 
     /// <summary>Snaps the current decoration onto place <paramref name="_index"/>; a star shows when it lands.</summary>

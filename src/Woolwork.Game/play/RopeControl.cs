@@ -8,7 +8,7 @@ using Woolwork.Engine.Timing;
 using Woolwork.Engine.Tweening;
 using Woolwork.Engine.UI;
 using Key = Woolwork.Engine.Input.Key;
-using PointerInput = Woolwork.Engine.Input.Input;
+using Woolwork.Engine.Input;
 
 namespace Woolwork.Game.Play;
 
@@ -72,11 +72,11 @@ public sealed class RopeControl : Component
     {
         if (isOn) return;
         isOn = true;
-        Resart();
+        Restart();
     }
 
     /// <summary>Puts the strand back at the bottom edge with its end on the ring under x = 0.</summary>
-    public void Resart()
+    public void Restart()
     {
         var tuning = Tuning;
         PressTime = 0f;
@@ -126,10 +126,10 @@ public sealed class RopeControl : Component
 
     protected override void OnUpdate()
     {
-        if (PressTime >= Tuning.PiantNextTime && !PressHad)
+        if (PressTime >= Tuning.PaintNextTime && !PressHad)
         {
             PressHad = true;
-            MessageCenter.Instance.add_message(new s_message(MessageNextButton));
+            MessageCenter.Instance.add_message(new BusMessage(MessageNextButton));
         }
         if (touchDown)
         {
@@ -148,7 +148,7 @@ public sealed class RopeControl : Component
 
     private void HandTouch()
     {
-        var finger = new Vector3(PointerInput.PointerPosition, 0f);
+        var finger = new Vector3(InputState.PointerPosition, 0f);
         if (is_end && (finger - touchOriginalPos).LengthSquared() < SameSquared) HoldStill();
         else Follow(finger);
     }
@@ -168,7 +168,7 @@ public sealed class RopeControl : Component
             moveDis = Math.Clamp(curPosx + moveNum * tuning.LineInterval, tuning.LeftPos, tuning.RightPos);
         }
         DontMoveTime -= Time.DeltaTime;
-        RopePointEnd.MoveX(moveDis, Math.Clamp(tuning.TouchDnotMoveSpeed, 0f, 3f))
+        RopePointEnd.MoveX(moveDis, Math.Clamp(tuning.TouchStillMoveSpeed, 0f, 3f))
             .SetEase(Ease.Linear)
             .SetUpdate(TweenUpdate.Unscaled)
             .SetRecyclable()
@@ -181,7 +181,7 @@ public sealed class RopeControl : Component
     {
         is_end = true;
         moveNum += 1f;
-        if (moveNum >= Tuning.IntervaNumber) moveNum = 0f;
+        if (moveNum >= Tuning.IntervalNumber) moveNum = 0f;
         PutEndOnRing();
     }
 
@@ -278,9 +278,9 @@ public sealed class RopeControl : Component
 
     private void ChooseTrackByArrows()
     {
-        bool right = PointerInput.GetKeyDown(Key.Right);
-        if (!right && !PointerInput.GetKeyDown(Key.Left)) return;
-        int last = Math.Max(0, Control.m_Poss.Count - 1);
+        bool right = InputState.GetKeyDown(Key.Right);
+        if (!right && !InputState.GetKeyDown(Key.Left)) return;
+        int last = Math.Max(0, Control.TrackPositions.Count - 1);
         curEndIndex = Math.Clamp(curEndIndex + (right ? 1 : -1), 0, last);
         var end = RopePointEnd.Position;
         var tuning = Tuning;
@@ -292,11 +292,11 @@ public sealed class RopeControl : Component
     {
         var at = RopePointEnd.Position;
         var control = Control;
-        if (PointerInput.GetKeyDown(Key.Up)) control.StartAroundWool(at, true, 1, -1);
-        if (PointerInput.GetKeyDown(Key.Digit8)) control.StartAroundWool(at, true, 10, -1);
-        if (PointerInput.GetKeyDown(Key.Digit5)) control.StartAroundWool(at, true, 5, -1);
-        if (PointerInput.GetKeyDown(Key.Down)) control.SubAroundWool(at);
-        if (PointerInput.GetKeyDown(Key.Space)) control.Paint(at);
-        if (PointerInput.GetKeyDown(Key.Escape)) control.clearPaint(at);
+        if (InputState.GetKeyDown(Key.Up)) control.StartAroundWool(at, true, 1, -1);
+        if (InputState.GetKeyDown(Key.Digit8)) control.StartAroundWool(at, true, 10, -1);
+        if (InputState.GetKeyDown(Key.Digit5)) control.StartAroundWool(at, true, 5, -1);
+        if (InputState.GetKeyDown(Key.Down)) control.SubAroundWool(at);
+        if (InputState.GetKeyDown(Key.Space)) control.Paint(at);
+        if (InputState.GetKeyDown(Key.Escape)) control.clearPaint(at);
     }
 }

@@ -50,7 +50,7 @@ public sealed class Coin : Component, IMessage
 
     protected override void OnUpdate()
     {
-        if (!Application.DevelopmentKeys || !Input.GetKeyDown(Key.Space)) return;
+        if (!Application.DevelopmentKeys || !InputState.GetKeyDown(Key.Space)) return;
         var target = coinPos.Transform.Position;
         CoinFly3D.Instance?.Fly(Constant.Prefab_Coin, ShortcutCoins, Vector3.Zero, new Vector2(target.X, target.Y),
             GameManager.Instance.flyParent.SceneObject, ShortcutReward);
@@ -83,15 +83,15 @@ public sealed class Coin : Component, IMessage
         icon.ScaleTo(PulseScale, PulseUp).OnComplete(() => icon.ScaleTo(1f, PulseDown));
     }
 
-    public void message(s_message message)
+    public void message(BusMessage message)
     {
-        switch (message.m_type)
+        switch (message.type)
         {
             case ArriveMessage:
                 RewardScale(Reward.Gold);
                 break;
             case FirstArriveMessage:
-                ChangeText(coinText, message.m_site);
+                ChangeText(coinText, message.site);
                 break;
         }
     }

@@ -52,7 +52,7 @@ public class DecorationTests
         var stick = w.Control.stick.Transform;
         w.Control.StepToDecoration();
 
-        Assert.True(MathF.Abs(Quaternion.Dot(Woolwork.Engine.Maths.Euler.ToQuaternion(0, 0, -90), w.Control.SweaterParent.LocalRotation)) > 0.99999f);
+        Assert.True(MathF.Abs(Quaternion.Dot(Woolwork.Engine.Maths.Euler.ToQuaternion(0, 0, -90), w.Control.BodyParent.LocalRotation)) > 0.99999f);
         Assert.False(w.Control.pen.ActiveSelf);
         Assert.False(w.Control.outline.SceneObject.ActiveSelf);
         Assert.False(w.Control.stick.GetComponent<MeshRenderer>()!.Enabled);
@@ -65,7 +65,7 @@ public class DecorationTests
         Assert.Same(w.Level.BodyId, w.Control.bodyIds);
 
         // A restart puts the stick back where the step found it.
-        w.Control.Resart();
+        w.Control.Restart();
         Assert.Equal(Vector3.Zero, stick.LocalPosition);
         Assert.Equal(Quaternion.Identity, stick.LocalRotation);
     }

@@ -29,12 +29,12 @@ public class RopeGrowthTests
 
         r.Increase(false, 0.8f, 0.3f);
         Assert.Equal(0.3f, r.parIncreaseNum);
-        Assert.False(r.canincrease);
+        Assert.False(r.canIncrease);
         r.Increase(false, 0.8f, 0.3f);
         Assert.Equal(0.3f, r.parIncreaseNum);
 
         Assert.True(w.RunUntilPassed(() => !r.move, 30f));
-        Assert.True(r.canincrease);
+        Assert.True(r.canIncrease);
         // The animation ends when the last spoke is within 0.01 of its goal.
         Assert.InRange(Spoke0Height(r), 0.29f, 0.3f);
     }
@@ -161,7 +161,7 @@ public class RopeGrowthTests
         float x = w.FingerX(0f);
         w.Down(x);
         w.RunSeconds(1f);
-        Assert.True(r.Ratationspeed > 300f);
+        Assert.True(r.RotationSpeed > 300f);
         w.RunSeconds(5.5f); // six seconds of pressing show the wool step's next button
         w.Up(x);
         w.BeginPaint();
@@ -169,7 +169,7 @@ public class RopeGrowthTests
         var start = r.pars[0][0].Position;
         w.Down(w.PenFingerX(0f));
         w.RunSeconds(1f);
-        Assert.True(r.Ratationspeed > 300f);
+        Assert.True(r.RotationSpeed > 300f);
         var now = r.pars[0][0].Position;
         Assert.Equal(start.X, now.X, 4);
         Assert.Equal(start.Length(), now.Length(), 3);
@@ -179,10 +179,10 @@ public class RopeGrowthTests
         w.NextWhenShown();
         Assert.Equal(GameState.Decoration, w.Manager.state);
         var rest = r.Transform.LocalRotation;
-        float speed = r.Ratationspeed;
+        float speed = r.RotationSpeed;
         w.Down(x);
         w.RunFrames(10);
-        Assert.Equal(speed, r.Ratationspeed);
+        Assert.Equal(speed, r.RotationSpeed);
         Assert.Equal(rest, r.Transform.LocalRotation);
         w.Up(x);
     }

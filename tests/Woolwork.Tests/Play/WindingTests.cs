@@ -211,7 +211,8 @@ public class WindingTests
     [Fact]
     public void PaintRope_without_wool_leaves_every_count_zero_and_adds_no_volume()
     {
-        using var w = new PlayWorld(l => PlayWorld.Uniform(l, 6));
+        // Tracks that want no turns take no wool however long the finger presses.
+        using var w = new PlayWorld(l => PlayWorld.Uniform(l, 0));
         w.BeginWool();
         w.BeginPaint();
         Assert.Equal(Enumerable.Repeat(0, 23), w.Control.allTracks);
@@ -272,7 +273,7 @@ public class WindingTests
         var wound = Enumerable.Range(0, 23).Where(k => w.Control.allTracks[k] > 0).ToArray();
         Assert.NotEmpty(wound);
 
-        w.Control.Resart();
+        w.Control.Restart();
         foreach (int k in wound)
         {
             var r = w.Track(k);

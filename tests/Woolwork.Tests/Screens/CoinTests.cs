@@ -26,13 +26,13 @@ public class CoinTests
         Fly(rig, 20, 77);
         rig.Seconds(2.5f);
 
-        var coinMessages = rig.Bus.Seen.Where(s => s.Message.m_type!.StartsWith(Constant.Prefab_Coin, StringComparison.Ordinal)).ToList();
+        var coinMessages = rig.Bus.Seen.Where(s => s.Message.type!.StartsWith(Constant.Prefab_Coin, StringComparison.Ordinal)).ToList();
         Assert.Equal(21, coinMessages.Count);
         Assert.Equal(20, rig.Bus.Count(Coin.ArriveMessage));
-        Assert.Equal(Coin.ArriveMessage, coinMessages[0].Message.m_type);
-        Assert.Equal(Coin.FirstArriveMessage, coinMessages[1].Message.m_type);
+        Assert.Equal(Coin.ArriveMessage, coinMessages[0].Message.type);
+        Assert.Equal(Coin.FirstArriveMessage, coinMessages[1].Message.type);
         Assert.Equal(coinMessages[0].Frame, coinMessages[1].Frame);
-        Assert.Equal(77, coinMessages[1].Message.m_site);
+        Assert.Equal(77, coinMessages[1].Message.site);
         Assert.All(rig.Manager.flyParent.Children, c => Assert.False(c.SceneObject.ActiveSelf));
     }
 
@@ -180,7 +180,7 @@ public class CoinTests
         rig.Seconds(2.5f);
 
         Assert.Equal(new[] { "预设读取失败:Prefabs/NoCoin" }, rig.Test.Errors);
-        Assert.DoesNotContain(rig.Bus.Seen, s => s.Message.m_type!.StartsWith("Prefabs/NoCoin", StringComparison.Ordinal));
+        Assert.DoesNotContain(rig.Bus.Seen, s => s.Message.type!.StartsWith("Prefabs/NoCoin", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -2,8 +2,10 @@ using System.Globalization;
 using System.Numerics;
 using Frame;
 using Woolwork.Engine.Device;
+using Woolwork.Engine.Logging;
 using Woolwork.Engine.Storage;
 using Woolwork.Engine.UI;
+using Woolwork.Game.Data;
 using Woolwork.Game.Screens;
 using Woolwork.Desktop.Autoplay;
 
@@ -181,5 +183,23 @@ public class SettingsTests
         });
 
         Assert.Equal(SetUI.English, rig.Data.player.language);
+    }
+
+    [Theory]
+    [InlineData(SetUI.Chinese, "en-US")]
+    [InlineData(SetUI.English, "zh-CN")]
+    public void A_record_brought_from_another_machine_keeps_its_language(int saved, string culture)
+    {
+        using var rig = new ScreensRig(beforeFirstFrame: () =>
+        {
+            Prefs.SetString(GameData.DataKey, SavedRecordText.Write(new JsonData { PlayerData = new Player { language = saved, gold = 350 }, signData = new SignData() }));
+            SystemLanguage.UiCulture = () => CultureInfo.GetCultureInfo(culture);
+        });
+
+        Assert.Equal(saved, rig.Data.player.language);
+        Assert.Equal(saved, rig.SavedPlayer().GetProperty("language").GetInt32());
+        Assert.Equal(350, rig.Data.player.gold);
+        Assert.True(Prefs.HasKey(FirstStartLanguage.MarkerKey));
+        Assert.DoesNotContain(rig.Test.Lines, l => l.Level != LogLevel.Info);
     }
 }

@@ -7,6 +7,7 @@ namespace Woolwork.Tests.Window;
 /// stands whole between the bars, with plain background above and below it, where a portrait
 /// framing would have run it under the bars and off the window.
 /// </summary>
+[Collection(nameof(LandscapeScreenshotTests))] // A process of its own on a display of its own: a lane of its own.
 public sealed class LandscapeScreenshotTests
 {
     [WindowFact]
@@ -17,10 +18,11 @@ public sealed class LandscapeScreenshotTests
         {
             string decoration = Path.Combine(folder, "decoration.png"), end = Path.Combine(folder, "end.png");
             var c = CultureInfo.InvariantCulture;
+            using var display = new PrivateDisplay();
             var run = GameProcess.Run(
                 ["--autoplay", "--size", "1280x720", "--fixed-step", "0.0166667",
                  "--screenshot", decoration, "--at", 27.2f.ToString(c), "--screenshot", end, "--at", 30.2f.ToString(c)],
-                Path.Combine(folder, "data"));
+                Path.Combine(folder, "data"), display.Environment);
             Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Errors}");
 
             var step = PngPicture.Read(decoration);

@@ -44,8 +44,8 @@ public static class LevelField
     {
         var control = new SceneObject(ControllerName).AddComponent<GameControl>();
         control.obj = FieldMeshes.Ring();
-        control.SweaterParent = BuildBody();
-        control.FilllerParent = new SceneObject("FilllerParent").Transform;
+        control.BodyParent = BuildBody();
+        control.FillerParent = new SceneObject("FilllerParent").Transform;
         control.stick = BuildStick();
         control.rope = BuildStrand();
         control.pen = BuildPen();
