@@ -18,5 +18,5 @@ public static class WoolShader
     public const string Highlight = "_HLColor";
 
     /// <summary>Tiling of the fibre pattern (x, y); zero while a ring grows, so the stretching fibres do not crawl.</summary>
-    public const string NormalTilling = "_NormalTilling";
+    public const string NormalTiling = "_NormalTilling";
 }

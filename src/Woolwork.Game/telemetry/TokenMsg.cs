@@ -6,7 +6,7 @@ namespace Woolwork.Game.Telemetry;
 public readonly struct TokenMsg(string handler, Http_OP op, HttpForm dic)
 {
     public readonly string handler = handler;
-    public readonly Http_OP _OP = op;
+    public readonly Http_OP op = op;
     public readonly HttpForm dic = dic;
 }
 

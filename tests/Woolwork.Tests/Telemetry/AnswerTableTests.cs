@@ -66,7 +66,7 @@ public class AnswerTableTests
 
         rig.Frames(1);
         Assert.Equal(otherOperation ? 2 : 1, rig.Sends.Count);
-        Assert.True(rig.Net.is_send);
+        Assert.True(rig.Net.isSending);
         if (otherOperation) rig.Answers(1); else rig.Answers();
         double answeredAt = rig.Sends[^1] + TelemetryRig.Step;
 
@@ -80,24 +80,24 @@ public class AnswerTableTests
         switch (next)
         {
             case Next.Never:
-                Assert.False(rig.Net.is_send);
+                Assert.False(rig.Net.isSending);
                 Assert.Equal(Net_http.DefaultTimeOut, rig.Net.TimeOut);
                 rig.Seconds(90);
                 Assert.Equal(before, rig.Sends.Count);
                 break;
             case Next.NextFrame:
-                Assert.False(rig.Net.is_send);
+                Assert.False(rig.Net.isSending);
                 rig.Frames(1);
                 Assert.Equal(before + 1, rig.Sends.Count);
                 Assert.Equal(answeredAt + TelemetryRig.Step, rig.Sends[^1]);
                 break;
             case Next.AfterHeadTimeout:
-                Assert.True(rig.Net.is_send);
+                Assert.True(rig.Net.isSending);
                 rig.UntilSends(before + 1, 60);
                 Assert.InRange(rig.Sends[^1] - answeredAt, HeadTimeout, HeadTimeout + 2 * TelemetryRig.Step);
                 break;
             case Next.WhenTimeOutRunsOut:
-                Assert.True(rig.Net.is_send);
+                Assert.True(rig.Net.isSending);
                 rig.UntilSends(before + 1, 60);
                 Assert.InRange(rig.Sends[^1] - firstLogin, Net_http.DefaultTimeOut, Net_http.DefaultTimeOut + 2 * TelemetryRig.Step);
                 break;

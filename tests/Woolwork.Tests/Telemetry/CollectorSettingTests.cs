@@ -29,7 +29,7 @@ public class CollectorSettingTests
             net.SetInfo(op, BuilderTests.Build(net, op), 1f);
         t.Host.RunSeconds(120);
         Assert.Equal(0, t.World.Http.RequestsStarted);
-        Assert.Equal(7, net.messageDatas.Count);
+        Assert.Equal(7, net.requestQueue.Count);
         Assert.DoesNotContain(t.Lines, l => l.Text.Contains("elemetry", StringComparison.Ordinal) || l.Text.StartsWith("error:", StringComparison.Ordinal));
     }
 

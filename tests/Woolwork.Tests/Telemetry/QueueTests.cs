@@ -67,7 +67,7 @@ public class QueueTests
         gates.Open(0);
         rig.Answers(1);
         Assert.Empty(rig.Queue);
-        Assert.False(rig.Net.is_send);
+        Assert.False(rig.Net.isSending);
         Assert.Equal(Net_http.DefaultTimeOut, rig.Net.TimeOut);
     }
 
@@ -152,7 +152,7 @@ public class QueueTests
         rig.UntilSends(2, 40);                  // the first message, and its repeat after the time-out
         gates.Open(0);
         rig.Answers(1);                         // the first answer removes the first message
-        Assert.Equal("second", Assert.Single(rig.Net.messageDatas)._dic["prop_id"]);
+        Assert.Equal("second", Assert.Single(rig.Net.requestQueue).form["prop_id"]);
         Assert.Equal(10f, rig.Net.TimeOut);
 
         rig.Frames(1);                          // the second message goes out at once
@@ -160,7 +160,7 @@ public class QueueTests
         gates.Open(1);
         rig.Answers(1);                         // the late answer to the repeat removes it before its own answer
         Assert.Empty(rig.Queue);
-        Assert.False(rig.Net.is_send);
+        Assert.False(rig.Net.isSending);
         Assert.Equal(Net_http.DefaultTimeOut, rig.Net.TimeOut);
 
         gates.Open(2);
@@ -192,7 +192,7 @@ public class QueueTests
         Assert.Empty(rig.Queue);
         var msg = Assert.Single(heard);
         Assert.Equal(TelemetryRig.Ack, msg.handler);
-        Assert.Equal(Http_OP.PROP, msg._OP);
+        Assert.Equal(Http_OP.PROP, msg.op);
         Assert.Same(second, msg.dic);
     }
 
