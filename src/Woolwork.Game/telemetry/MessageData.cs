@@ -6,10 +6,10 @@ namespace Woolwork.Game.Telemetry;
 public sealed class MessageData
 {
     public float timeout;
-    public Http_OP op;
+    public HttpOperation op;
     public HttpForm form;
 
-    public MessageData(Http_OP op, HttpForm form, float timeout)
+    public MessageData(HttpOperation op, HttpForm form, float timeout)
     {
         this.op = op;
         this.form = form;

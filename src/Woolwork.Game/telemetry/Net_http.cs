@@ -22,15 +22,15 @@ public sealed partial class Net_http : SingletonMono<Net_http>
 
     public string baseAddress = "";
 
-    public readonly Dictionary<Http_OP, string> paths = new()
+    public readonly Dictionary<HttpOperation, string> paths = new()
     {
-        [Http_OP.EQUIPSIGN] = "game/signAdd",
-        [Http_OP.PROP] = "game/propAdd",
-        [Http_OP.UIINTERFACE] = "game/interfaceAdd",
-        [Http_OP.LEVEL] = "game/levelAdd",
-        [Http_OP.AD] = "game/advertiseAdd",
-        [Http_OP.LOGIN] = "game/loginAdd",
-        [Http_OP.CONFIG] = "game/updatePlayConfig",
+        [HttpOperation.EQUIPSIGN] = "game/signAdd",
+        [HttpOperation.PROP] = "game/propAdd",
+        [HttpOperation.UIINTERFACE] = "game/interfaceAdd",
+        [HttpOperation.LEVEL] = "game/levelAdd",
+        [HttpOperation.AD] = "game/advertiseAdd",
+        [HttpOperation.LOGIN] = "game/loginAdd",
+        [HttpOperation.CONFIG] = "game/updatePlayConfig",
     };
 
     public event HTTPCallBackListen? HTTPCallBack;
@@ -56,7 +56,7 @@ public sealed partial class Net_http : SingletonMono<Net_http>
 
     protected override void OnStart() => TimeOut = DefaultTimeOut;
 
-    public void SetInfo(Http_OP OP, HttpForm dic, float timeout)
+    public void SetInfo(HttpOperation OP, HttpForm dic, float timeout)
     {
         if (!paths.ContainsKey(OP))
         {
@@ -74,9 +74,9 @@ public sealed partial class Net_http : SingletonMono<Net_http>
         if (!TrySend(head.op, head.form)) NothingOnTheWire(head.form);
     }
 
-    public void SendMessage(Http_OP http_OP, HttpForm mess) => TrySend(http_OP, mess);
+    public void SendMessage(HttpOperation operation, HttpForm form) => TrySend(operation, form);
 
-    private bool TrySend(Http_OP op, HttpForm form)
+    private bool TrySend(HttpOperation op, HttpForm form)
     {
         if (!NetAvailable) return false;
         CoroutineManager.Instance.StartCor(Post(op, form));
@@ -102,7 +102,7 @@ public sealed partial class Net_http : SingletonMono<Net_http>
     }
 
     /// <summary>One request: post the form, then act on the answer.</summary>
-    public IEnumerator Post(Http_OP op, HttpForm form)
+    public IEnumerator Post(HttpOperation op, HttpForm form)
     {
         if (baseAddress.Length == 0 || !paths.TryGetValue(op, out var path)) yield break;
         var limit = TimeSpan.FromSeconds(RequestLimit > 0 ? RequestLimit : DefaultRequestLimit);
@@ -141,7 +141,7 @@ public sealed partial class Net_http : SingletonMono<Net_http>
         HTTPCallBack = null;
     }
 
-    private void Accepted(Http_OP op)
+    private void Accepted(HttpOperation op)
     {
         // A late answer to an earlier request can name another operation than the head's.
         if (requestQueue.Count > 0 && requestQueue[0].op == op)
