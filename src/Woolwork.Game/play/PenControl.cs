@@ -29,7 +29,7 @@ public sealed class PenControl : Component, IMessage, ITriggerEnterHandler
     public bool PressHad;
     public float posy;
     public float posz;
-    public int PencolorID;
+    public int PenColorId;
 
     private CapsuleCollider? reach;
     private bool onWool;
@@ -39,13 +39,13 @@ public sealed class PenControl : Component, IMessage, ITriggerEnterHandler
     protected override void OnStart()
     {
         reach = GetComponent<CapsuleCollider>();
-        MessageCenter.Instance.add_handle(this);
+        MessageCenter.Instance.AddHandler(this);
     }
 
     protected override void OnDestroy()
     {
         var bus = MessageCenter.Instance;
-        if (IsLive(bus)) bus.remove_handle(this);
+        if (IsLive(bus)) bus.RemoveHandler(this);
     }
 
     public void TouchDown() => touchDown = true;
@@ -62,7 +62,7 @@ public sealed class PenControl : Component, IMessage, ITriggerEnterHandler
     /// <summary>Readies the pen for a paint step: the first palette colour, at rest.</summary>
     public void PaintStart()
     {
-        PencolorID = 0;
+        PenColorId = 0;
         onWool = false;
         GameControl.Instance.MatColor(PenpointMat, 0, 1);
         PutAtRest();
@@ -88,8 +88,8 @@ public sealed class PenControl : Component, IMessage, ITriggerEnterHandler
     public void message(BusMessage message)
     {
         if (message.type != MessageChangeColor || message.ints.Count == 0) return;
-        PencolorID = message.ints[0];
-        GameControl.Instance.MatColor(PenpointMat, PencolorID, 1);
+        PenColorId = message.ints[0];
+        GameControl.Instance.MatColor(PenpointMat, PenColorId, 1);
     }
 
     protected override void OnUpdate()
@@ -123,7 +123,7 @@ public sealed class PenControl : Component, IMessage, ITriggerEnterHandler
         PressTime += Time.DeltaTime;
         if (PressTime < Tuning.NextTime) return;
         PressHad = true;
-        MessageCenter.Instance.add_message(new BusMessage(RopeControl.MessageNextButton));
+        MessageCenter.Instance.AddMessage(new BusMessage(RopeControl.MessageNextButton));
     }
 
     private void FollowFinger()
@@ -143,6 +143,6 @@ public sealed class PenControl : Component, IMessage, ITriggerEnterHandler
         if (!int.TryParse(other.SceneObject.Name, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int track)) return;
         var control = GameControl.Instance;
         if ((uint)track >= (uint)control.materials.Count) return;
-        control.ChangeColor(track, PencolorID, 1);
+        control.ChangeColor(track, PenColorId, 1);
     }
 }

@@ -49,7 +49,7 @@ public sealed class GameUI : BaseUI, IMessage
     public int process = 1;
     public float previewWidth;
     public Sequence? previewSeq;
-    public int excelColorCount;
+    public int paletteColorCount;
     public int level = 1;
     public readonly List<int> bodyCount = new();
     public readonly List<int> loadBodyId = new();
@@ -78,7 +78,7 @@ public sealed class GameUI : BaseUI, IMessage
     protected override void Start()
     {
         base.Start();
-        MessageCenter.Instance.add_handle(this);
+        MessageCenter.Instance.AddHandler(this);
         previewWidth = previewImg.Rect?.Size.X ?? 0f;
     }
 
@@ -105,7 +105,7 @@ public sealed class GameUI : BaseUI, IMessage
     protected override void OnDestroy()
     {
         var bus = MessageCenter.Instance;
-        if (IsLive(bus)) bus.remove_handle(this);
+        if (IsLive(bus)) bus.RemoveHandler(this);
     }
 
     protected override void OnUpdate() => Hand();
@@ -127,9 +127,9 @@ public sealed class GameUI : BaseUI, IMessage
         int places = record.BodyId.Count;
         if (record.BodyX.Count != places || record.BodyY.Count != places || record.BodyZ.Count != places)
             Log.Error("关卡表的装饰物个数错误");
-        excelColorCount = record.ColorId.Count;
-        if (excelColorCount > colorBtn.Length)
-            Log.Error($"Level {level} has {excelColorCount} palette colours; the screen shows {colorBtn.Length}.");
+        paletteColorCount = record.ColorId.Count;
+        if (paletteColorCount > colorBtn.Length)
+            Log.Error($"Level {level} has {paletteColorCount} palette colours; the screen shows {colorBtn.Length}.");
 
         pictures = LevelPictureSource.For(level);
         Control.outline.TexturePath = pictures[LevelPictureSlot.Outline];
@@ -138,13 +138,13 @@ public sealed class GameUI : BaseUI, IMessage
         ResetProcess();
         ChangePreview();
         RegisterButtons();
-        CalStep();
+        CalculateStep();
     }
 
     /// <summary>Swatches in use: the palette, as far as the layout has swatches for it.</summary>
-    private int SwatchCount => Math.Min(excelColorCount, Math.Min(colorBtn.Length, colors.Length));
+    private int SwatchCount => Math.Min(paletteColorCount, Math.Min(colorBtn.Length, colors.Length));
 
-    public void CalStep()
+    public void CalculateStep()
     {
         switch (step)
         {
@@ -187,7 +187,7 @@ public sealed class GameUI : BaseUI, IMessage
         var colour = colors[k].Color;
         var msg = new BusMessage("ChangeColor") { position = new Vector3(colour.R, colour.G, colour.B) };
         msg.ints.Add(k);
-        MessageCenter.Instance.add_message(msg);
+        MessageCenter.Instance.AddMessage(msg);
         ScreenSounds.Click();
     }
 
@@ -281,10 +281,10 @@ public sealed class GameUI : BaseUI, IMessage
         }
         else
         {
-            MessageCenter.Instance.add_message(new BusMessage("PaintRope"));
+            MessageCenter.Instance.AddMessage(new BusMessage("PaintRope"));
         }
         process = 1;
-        CalStep();
+        CalculateStep();
         Process();
         GameManager.Instance.state = (GameState)(step + 1);
         ScreenSounds.Click();
