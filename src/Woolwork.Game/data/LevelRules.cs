@@ -24,6 +24,23 @@ internal sealed class LevelRules(ConfigTables tables, Violations found)
         CheckPlaces(places, Present(level.BodyX, "BodyX"), Present(level.BodyY, "BodyY"), Present(level.BodyZ, "BodyZ"));
         CheckSpan(level);
         CheckStars(level, colors, places);
+        CheckFinite(level);
+    }
+
+    // The other numbers of a level are held to ranges, which infinity fails already; these have none.
+    private void CheckFinite(Level level)
+    {
+        (string, List<float>?)[] lists = [("BodyX", level.BodyX), ("BodyY", level.BodyY), ("BodyZ", level.BodyZ), ("scale", level.scale)];
+        foreach (var (field, values) in lists)
+        {
+            if (values == null) continue;
+            for (int k = 0; k < values.Count; k++)
+                if (!float.IsFinite(values[k])) Report(field, $"entry {k} is {values[k]}, not a finite number (a 32-bit float ends near 3.4e38)");
+        }
+        var c = level.Coin;
+        (string, float)[] rewards = [("x", c.X), ("y", c.Y), ("z", c.Z), ("w", c.W)];
+        foreach (var (name, value) in rewards)
+            if (!float.IsFinite(value)) Report("Coin", $"{name} = {value} is not a finite number (a 32-bit float ends near 3.4e38)");
     }
 
     private void CheckTracks(List<int> tracks)
