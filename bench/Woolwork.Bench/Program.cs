@@ -22,6 +22,7 @@ var benchmarks = new IBenchmark[]
     new TweenBench(),
     new WoolBench(),
     new WindowFrameBench(),
+    new GalleryFrameBench(),
 };
 
 var filters = args;

@@ -13,9 +13,9 @@ if (violations.Count > 0) return 1;
 Directory.CreateDirectory(folder);
 TableWriter.Write(Path.Combine(folder, "Translation.json"), tables.Translation);
 TableWriter.Write(Path.Combine(folder, "Level.json"), tables.Levels);
-TableWriter.Write(Path.Combine(folder, "Color.json"), tables.Coloors);
+TableWriter.Write(Path.Combine(folder, "Color.json"), tables.Colours);
 TableWriter.Write(Path.Combine(folder, "Decoration.json"), tables.Decorations);
-Console.WriteLine($"wrote {levels.array.Length} levels, {tables.Coloors.array.Length} colours, " +
+Console.WriteLine($"wrote {levels.array.Length} levels, {tables.Colours.array.Length} colours, " +
     $"{tables.Decorations.array.Length} decorations, {tables.Translation.array.Length} texts to {folder}");
 return 0;
 

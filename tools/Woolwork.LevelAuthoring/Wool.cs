@@ -35,12 +35,12 @@ internal static class Wool
     ];
 
     /// <summary>Each colour with its shades: light and highlight toward white, dark toward black; the swatch shows the base.</summary>
-    public static Coloors Table() => new()
+    public static Colours Table() => new()
     {
         array = Bases.Select((c, id) =>
         {
             var value = new Vector3(c.R, c.G, c.B);
-            return new Coloor
+            return new Colour
             {
                 Id = id,
                 Value = value,

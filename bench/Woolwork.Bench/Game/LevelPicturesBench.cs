@@ -28,7 +28,7 @@ public sealed class LevelPicturesBench : IBenchmark
             yield return new Figure($"pictures.drawn.level{number}", "ms", Measure.MillisecondsPerCall(() =>
             {
                 foreach (var slot in LevelPictureSlot.All)
-                    slot.Draw(level, tables.Coloors.array, tables.Decorations.array).ToRgba8();
+                    slot.Draw(level, tables.Colours.array, tables.Decorations.array).ToRgba8();
             }, samples: 7, callsPerSample: 1, warmup: 2));
             yield return new Figure($"pictures.shipped.level{number}", "ms", Measure.MillisecondsPerCall(() =>
             {

@@ -15,15 +15,18 @@ internal sealed record WindowRun(double[] FrameMs, double FirstFrameMs, double P
 {
     public const float FrameSeconds = 1f / 60f;
 
-    /// <summary>The game at <paramref name="width"/>x<paramref name="height"/> for <paramref name="seconds"/> of game time, fed <paramref name="replay"/> when given.</summary>
-    public static WindowRun Game(string display, int width, int height, float seconds, string folder, string? replay)
+    /// <summary>
+    /// The game at <paramref name="width"/>x<paramref name="height"/> for <paramref name="seconds"/> of game time, fed
+    /// <paramref name="replay"/> when given, saving into <paramref name="dataDir"/> (a fresh folder when not given).
+    /// </summary>
+    public static WindowRun Game(string display, int width, int height, float seconds, string folder, string? replay, string? dataDir = null)
     {
         string size = $"{width}x{height}";
         var stats = Path.Combine(folder, $"game-stats-{size}.txt");
         var args = new List<string>
         {
             "--size", size, "--fixed-step", "0.0166667", "--seconds", seconds.ToString(CultureInfo.InvariantCulture),
-            "--stats", stats, "--data-dir", Path.Combine(folder, "data-" + Guid.NewGuid().ToString("N")),
+            "--stats", stats, "--data-dir", dataDir ?? Path.Combine(folder, "data-" + Guid.NewGuid().ToString("N")),
         };
         if (replay != null) args.AddRange(["--replay", replay]);
         return Start(display, GameProcess.ExecutablePath, args, stats, seconds);

@@ -27,7 +27,7 @@ public sealed class GameData
     public SignData signData = new();
     public Translations translation = new();
     public Levels levels = new();
-    public Coloors coloors = new();
+    public Colours colours = new();
     public Decorations decorations = new();
 
     static GameData() => StaticReset.Register(static () =>
@@ -61,18 +61,18 @@ public sealed class GameData
 
     private void InitJsonData()
     {
-        LoadCofig();
+        LoadConfig();
         ReadJson();
         AttachRecords();
     }
 
     /// <summary>Loads the translation, level, colour and decoration tables from the resource store.</summary>
-    public void LoadCofig()
+    public void LoadConfig()
     {
         var tables = ConfigTables.Load(Resources.Store);
         translation = tables.Translation;
         levels = tables.Levels;
-        coloors = tables.Coloors;
+        colours = tables.Colours;
         decorations = tables.Decorations;
     }
 
@@ -92,6 +92,7 @@ public sealed class GameData
         }
         if (saved == null || saved.Length == 0)
         {
+            IsFirstStart = saved == null;
             SaveJson();
             return;
         }
@@ -121,6 +122,12 @@ public sealed class GameData
         SaveFailing = true;
         SaveFailed?.Invoke();
     }
+
+    /// <summary>
+    /// No "Data" record was there to read: the game's first start with this data folder. A record
+    /// brought from elsewhere, even an unreadable one, is not a first start.
+    /// </summary>
+    public bool IsFirstStart { get; private set; }
 
     /// <summary>True from a save the disk refused until a save succeeds.</summary>
     public bool SaveFailing { get; private set; }

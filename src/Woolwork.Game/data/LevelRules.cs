@@ -136,9 +136,9 @@ internal sealed class LevelRules(ConfigTables tables, Violations found)
         return new List<T>();
     }
 
-    private bool IsColor(int id) => id >= 0 && id < tables.Coloors.array.Length;
+    private bool IsColor(int id) => id >= 0 && id < tables.Colours.array.Length;
 
-    private string ColorRange => $"0 to {tables.Coloors.array.Length - 1}";
+    private string ColorRange => $"0 to {tables.Colours.array.Length - 1}";
 
     private void Report(string field, FormattableString text) => found.Add(File, recordName, field, text);
 }

@@ -29,7 +29,7 @@ internal sealed class TableRules(ConfigTables tables, Violations found)
     public void CheckColors()
     {
         string file = TableFile.FileName(TableFile.ColorPath);
-        var colors = tables.Coloors.array;
+        var colors = tables.Colours.array;
         if (colors.Length == 0) found.Add(file, "array", "length", $"no colours; colour 0 is the undyed wool");
         for (int i = 0; i < colors.Length; i++)
         {

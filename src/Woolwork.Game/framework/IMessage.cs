@@ -3,5 +3,5 @@ namespace Frame;
 /// <summary>A bus handler: it receives every due message and picks the types it knows.</summary>
 public interface IMessage
 {
-    void message(s_message message);
+    void message(BusMessage message);
 }

@@ -11,31 +11,31 @@ namespace Frame;
 public sealed class MessageCenter : SingletonMono<MessageCenter>
 {
     /// <summary>Messages taken over for delivery, delayed ones included, oldest first.</summary>
-    public readonly List<s_message> m_messages = new();
+    public readonly List<BusMessage> messages = new();
 
     /// <summary>Registered handlers, each at most once, in registration order.</summary>
-    public readonly List<IMessage?> m_handles = new();
+    public readonly List<IMessage?> handlers = new();
 
     /// <summary>Messages posted since the bus last ran, in posting order.</summary>
-    public readonly List<s_message> m_temp_messages = new();
+    public readonly List<BusMessage> pendingMessages = new();
 
-    public void add_message(s_message? message)
+    public void add_message(BusMessage? message)
     {
-        if (message != null) m_temp_messages.Add(message);
+        if (message != null) pendingMessages.Add(message);
     }
 
     public void add_handle(IMessage? message)
     {
         if (message == null || IndexOf(message) >= 0) return;
-        m_handles.Add(message);
+        handlers.Add(message);
     }
 
     public void remove_handle(IMessage? message)
     {
         if (message == null) return;
-        for (int i = 0; i < m_handles.Count;)
+        for (int i = 0; i < handlers.Count;)
         {
-            if (ReferenceEquals(m_handles[i], message)) m_handles.RemoveAt(i);
+            if (ReferenceEquals(handlers[i], message)) handlers.RemoveAt(i);
             else i++;
         }
     }
@@ -44,8 +44,8 @@ public sealed class MessageCenter : SingletonMono<MessageCenter>
     public int get_message_num(string type)
     {
         int n = 0;
-        foreach (var m in m_messages)
-            if (string.Equals(m.m_type, type, StringComparison.Ordinal)) n++;
+        foreach (var m in messages)
+            if (string.Equals(m.type, type, StringComparison.Ordinal)) n++;
         return n;
     }
 
@@ -53,37 +53,37 @@ public sealed class MessageCenter : SingletonMono<MessageCenter>
 
     public void handle_message()
     {
-        m_messages.AddRange(m_temp_messages);
-        m_temp_messages.Clear();
+        messages.AddRange(pendingMessages);
+        pendingMessages.Clear();
         message();
     }
 
     private void message()
     {
         int i = 0;
-        while (i < m_messages.Count)
+        while (i < messages.Count)
         {
-            var m = m_messages[i];
+            var m = messages[i];
             if (m.time > 0f)
             {
                 m.time -= Time.DeltaTime;
                 i++;
                 continue;
             }
-            m_messages.RemoveAt(i);
+            messages.RemoveAt(i);
             Deliver(m);
         }
     }
 
-    private void Deliver(s_message m)
+    private void Deliver(BusMessage m)
     {
         int j = 0;
-        while (j < m_handles.Count)
+        while (j < handlers.Count)
         {
-            var handler = m_handles[j];
+            var handler = handlers[j];
             if (IsEmpty(handler))
             {
-                m_handles.RemoveAt(j);
+                handlers.RemoveAt(j);
                 continue;
             }
             Call(handler!, m);
@@ -95,7 +95,7 @@ public sealed class MessageCenter : SingletonMono<MessageCenter>
     private static bool IsEmpty(IMessage? handler) => handler == null || handler is Component { IsDestroyed: true };
 
     // One failing handler must not keep the message from the others.
-    private static void Call(IMessage handler, s_message m)
+    private static void Call(IMessage handler, BusMessage m)
     {
         try
         {
@@ -103,14 +103,14 @@ public sealed class MessageCenter : SingletonMono<MessageCenter>
         }
         catch (Exception e)
         {
-            Log.Error($"{handler.GetType().Name} failed on message '{m.m_type}': {e.GetType().Name}: {e.Message}");
+            Log.Error($"{handler.GetType().Name} failed on message '{m.type}': {e.GetType().Name}: {e.Message}");
         }
     }
 
     private int IndexOf(IMessage handler)
     {
-        for (int i = 0; i < m_handles.Count; i++)
-            if (ReferenceEquals(m_handles[i], handler)) return i;
+        for (int i = 0; i < handlers.Count; i++)
+            if (ReferenceEquals(handlers[i], handler)) return i;
         return -1;
     }
 }

@@ -77,7 +77,7 @@ public static partial class Utils
     }
 
     /// <summary>Destroys every child (removed at the end of the frame).</summary>
-    public static void DestoryChildren(Transform _trans)
+    public static void DestroyChildren(Transform _trans)
     {
         for (int i = 0; i < _trans.ChildCount; i++) SceneObject.Destroy(_trans.GetChild(i).SceneObject);
     }

@@ -25,7 +25,7 @@ public static class FinishedCraft
             date = now.ToString(DateFormat, CultureInfo.InvariantCulture),
         };
         var kinds = control.bodyIds;
-        var body = control.SweaterParent.Position;
+        var body = control.BodyParent.Position;
         for (int place = 0; place < control.decorations.Count; place++)
         {
             var decoration = control.decorations[place];

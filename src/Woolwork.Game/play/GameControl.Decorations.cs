@@ -49,7 +49,7 @@ public sealed partial class GameControl
     public List<int> bodyIds = new();
     public List<float> bodyX = new();
     public List<float> bodyY = new();
-    public float arractDistance = 0.5f;
+    public float attractDistance = 0.5f;
     public bool attract;
     public Vector3 stickPos;
 
@@ -67,13 +67,14 @@ public sealed partial class GameControl
         GetPhoneInfoManager.CancelVibration();
         stickTransform.MoveLocalY(stickPos.Y - StickDrop, StickDropTime)
             .OnComplete(() => stickTransform.RotateLocalTo(StickDownEuler, StickTurnTime));
-        SweaterParent.LocalRotation = Euler.ToQuaternion(BodyUprightEuler);
+        BodyParent.LocalRotation = Euler.ToQuaternion(BodyUprightEuler);
         outline.SceneObject.SetActive(false);
         signedId.Clear();
         var record = GameData.Instance.levels.array[level - 1];
         bodyIds = record.BodyId;
         bodyX = record.BodyX;
         bodyY = record.BodyY;
+        marks?.Show(bodyIds, bodyX, bodyY);
     }
 
     /// <summary>Takes over a decoration just spawned for place <paramref name="_index"/>; it follows the finger.</summary>
@@ -152,12 +153,12 @@ public sealed partial class GameControl
                 float d = Vector2.Distance(p, vec);
                 other = true;
                 if (best <= d) continue;
-                if (d < arractDistance) Attract(j, vec, SnapTimeBetweenPlaces);
+                if (d < attractDistance) Attract(j, vec, SnapTimeBetweenPlaces);
                 best = d;
                 bestPlace = j;
             }
         }
-        if (!other && best >= 0f && best < arractDistance) Attract(bestPlace, vec, SnapTimeSinglePlace);
+        if (!other && best >= 0f && best < attractDistance) Attract(bestPlace, vec, SnapTimeSinglePlace);
     }
 
     /// <summary>Snaps the current decoration onto place <paramref name="_index"/>; a star shows when it lands.</summary>

@@ -83,7 +83,7 @@ public sealed partial class GameControl
     {
         var tuning = Tuning;
         float v = (tuning.RightPos + posx) / tuning.LineInterval;
-        int last = m_Poss.Count - 1;
+        int last = TrackPositions.Count - 1;
         if (last < 0 || float.IsNaN(v)) return 0f;
         return Math.Clamp(Rounding.ToEvenInt(Math.Clamp(v, -1f, last + 1f)), 0, last);
     }
@@ -120,7 +120,7 @@ public sealed partial class GameControl
         dontMoveTime = ropeControl.DontMoveTime;
         if (type == -1) type = (int)CalculationLineIndex(pos.X);
         index = type;
-        if (type >= 0 && type < m_Poss.Count && type < curvedRopes.Length) AroundWool(Test, num, type);
+        if (type >= 0 && type < TrackPositions.Count && type < curvedRopes.Length) AroundWool(Test, num, type);
     }
 
     public void AroundWool(bool Test, int num, int woolindex)
@@ -147,7 +147,7 @@ public sealed partial class GameControl
             return;
         }
         var tuning = Tuning;
-        if (a >= growth.R && a <= growth.R + tuning.RadiusDiffer * tuning.IntervaNumber)
+        if (a >= growth.R && a <= growth.R + tuning.RadiusDiffer * tuning.IntervalNumber)
         {
             growth.Increase(false, tuning.IncreaseSlowSpeed, 0.1f);
             return;

@@ -44,21 +44,22 @@ public sealed partial class GameControl : Component, IMessage
     static GameControl() => StaticReset.Register(static () => Instance = null!);
 
     // Scene references and tuning.
-    public Transform SweaterParent = null!;
-    public Transform FilllerParent = null!;
+    public Transform BodyParent = null!;
+    public Transform FillerParent = null!;
     public Mesh obj = null!;
     public SceneObject pressArea = null!;
     public SceneObject stick = null!;
     public SceneObject rope = null!;
     public SceneObject pen = null!;
     public SpriteRenderer outline = null!;
+    public DecorationMarks? marks;
     public ParticleEffect warn = null!;
     public float MaxSpeed = 720f;
     public float IncreaseSpeed = 60f;
     public float emptyCd = 3f;
 
     // Tracks and their state; entry k of each list belongs to track k.
-    public List<Vector3> m_Poss = new();
+    public List<Vector3> TrackPositions = new();
     public RopeIncrease[] curvedRopes = [];
     public List<Material> materials = new();
     public Material? ropeMat;
@@ -137,7 +138,7 @@ public sealed partial class GameControl : Component, IMessage
             curvedRopes[k] = track.SceneObject.GetComponent<RopeIncrease>()!;
             curvedRopes[k].RopeMatInit(material);
             materials.Add(material);
-            m_Poss.Add(new Vector3(x, 0f, 0f));
+            TrackPositions.Add(new Vector3(x, 0f, 0f));
             x += tuning.LineInterval;
         }
     }
@@ -162,7 +163,7 @@ public sealed partial class GameControl : Component, IMessage
         track.AddComponent<MeshRenderer>().SharedMaterial = material;
         track.Transform.LocalRotation = Euler.ToQuaternion(TrackRestEuler);
         track.Transform.LocalScale = TrackScale;
-        track.Transform.SetParent(SweaterParent, true);
+        track.Transform.SetParent(BodyParent, true);
         track.AddComponent<ModelMeshEditor>();
         track.AddComponent<RopeIncrease>();
         track.Layer = Layers.NameToLayer(TrackBuildLayer);
@@ -186,7 +187,7 @@ public sealed partial class GameControl : Component, IMessage
         {
             return;
         }
-        var table = GameData.Instance.coloors.array;
+        var table = GameData.Instance.colours.array;
         if ((uint)colorId >= (uint)table.Length)
         {
             Log.Error($"Colour id {colorId} is outside the colour table (0 to {table.Length - 1}).");
@@ -201,15 +202,15 @@ public sealed partial class GameControl : Component, IMessage
 
     private static Color ToColor(Vector3 rgb) => new(rgb.X / 255f, rgb.Y / 255f, rgb.Z / 255f, 1f);
 
-    public void message(s_message message)
+    public void message(BusMessage message)
     {
-        if (message.m_type == MessageGameStart)
+        if (message.type == MessageGameStart)
         {
             pressArea.SetActive(true);
             stick.SetActive(true);
             rope.SetActive(true);
         }
-        else if (message.m_type == MessagePaintRope)
+        else if (message.type == MessagePaintRope)
         {
             BeginPaintStep();
         }
@@ -311,7 +312,7 @@ public sealed partial class GameControl : Component, IMessage
     }
 
     /// <summary>Restores a fresh level in place; the callers clear the decorations first.</summary>
-    public void Resart()
+    public void Restart()
     {
         level = GameData.Instance.player.level;
         emptyTime = emptyCd;
@@ -319,17 +320,17 @@ public sealed partial class GameControl : Component, IMessage
         ReadLevelSpan();
         stick.Transform.KillTweens();
         stick.Transform.LocalRotation = Quaternion.Identity;
-        SweaterParent.LocalRotation = Quaternion.Identity;
-        for (int k = 0; k < SweaterParent.ChildCount; k++)
+        BodyParent.LocalRotation = Quaternion.Identity;
+        for (int k = 0; k < BodyParent.ChildCount; k++)
         {
-            var track = SweaterParent.GetChild(k).SceneObject;
+            var track = BodyParent.GetChild(k).SceneObject;
             track.GetComponent<RopeIncrease>()?.Init();
             RemovePaintVolume(track);
         }
         for (int k = 0; k < allTracks.Count; k++) allTracks[k] = 0;
         for (int k = 0; k < allColors.Count; k++) allColors[k] = 0;
-        penControl.Resart();
-        ropeControl.Resart();
+        penControl.Restart();
+        ropeControl.Restart();
         int initColor = CurrentLevel.InitColor;
         if (lineMat != null) MatColor(lineMat, initColor, 0);
         foreach (var m in materials) MatColor(m, initColor, 0);
@@ -359,7 +360,7 @@ public sealed partial class GameControl : Component, IMessage
         var turns = curvedRopes.Select(r => r.parIncreaseNum > 0f ? ((int)(r.parIncreaseNum / turn)).ToString(c) : "0");
         Log.Info("圈数： " + string.Join(",", turns));
         Log.Info("颜色： " + string.Join(",", allColors.Select(v => v.ToString(c))));
-        var scales = FilllerParent.Children.Select(t => t.LocalScale.X.ToString(c));
+        var scales = FillerParent.Children.Select(t => t.LocalScale.X.ToString(c));
         Log.Info("缩放比例： " + string.Join(",", scales));
     }
 }

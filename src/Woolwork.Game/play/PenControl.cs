@@ -73,7 +73,7 @@ public sealed class PenControl : Component, IMessage, ITriggerEnterHandler
         posz = screen.Z;
     }
 
-    public void Resart()
+    public void Restart()
     {
         PressTime = 0f;
         PressHad = false;
@@ -85,10 +85,10 @@ public sealed class PenControl : Component, IMessage, ITriggerEnterHandler
         Transform.LocalEulerAngles = RestEuler;
     }
 
-    public void message(s_message message)
+    public void message(BusMessage message)
     {
-        if (message.m_type != MessageChangeColor || message.m_ints.Count == 0) return;
-        PencolorID = message.m_ints[0];
+        if (message.type != MessageChangeColor || message.ints.Count == 0) return;
+        PencolorID = message.ints[0];
         GameControl.Instance.MatColor(PenpointMat, PencolorID, 1);
     }
 
@@ -123,7 +123,7 @@ public sealed class PenControl : Component, IMessage, ITriggerEnterHandler
         PressTime += Time.DeltaTime;
         if (PressTime < Tuning.NextTime) return;
         PressHad = true;
-        MessageCenter.Instance.add_message(new s_message(RopeControl.MessageNextButton));
+        MessageCenter.Instance.add_message(new BusMessage(RopeControl.MessageNextButton));
     }
 
     private void FollowFinger()

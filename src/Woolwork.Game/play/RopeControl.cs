@@ -72,11 +72,11 @@ public sealed class RopeControl : Component
     {
         if (isOn) return;
         isOn = true;
-        Resart();
+        Restart();
     }
 
     /// <summary>Puts the strand back at the bottom edge with its end on the ring under x = 0.</summary>
-    public void Resart()
+    public void Restart()
     {
         var tuning = Tuning;
         PressTime = 0f;
@@ -126,10 +126,10 @@ public sealed class RopeControl : Component
 
     protected override void OnUpdate()
     {
-        if (PressTime >= Tuning.PiantNextTime && !PressHad)
+        if (PressTime >= Tuning.PaintNextTime && !PressHad)
         {
             PressHad = true;
-            MessageCenter.Instance.add_message(new s_message(MessageNextButton));
+            MessageCenter.Instance.add_message(new BusMessage(MessageNextButton));
         }
         if (touchDown)
         {
@@ -168,7 +168,7 @@ public sealed class RopeControl : Component
             moveDis = Math.Clamp(curPosx + moveNum * tuning.LineInterval, tuning.LeftPos, tuning.RightPos);
         }
         DontMoveTime -= Time.DeltaTime;
-        RopePointEnd.MoveX(moveDis, Math.Clamp(tuning.TouchDnotMoveSpeed, 0f, 3f))
+        RopePointEnd.MoveX(moveDis, Math.Clamp(tuning.TouchStillMoveSpeed, 0f, 3f))
             .SetEase(Ease.Linear)
             .SetUpdate(TweenUpdate.Unscaled)
             .SetRecyclable()
@@ -181,7 +181,7 @@ public sealed class RopeControl : Component
     {
         is_end = true;
         moveNum += 1f;
-        if (moveNum >= Tuning.IntervaNumber) moveNum = 0f;
+        if (moveNum >= Tuning.IntervalNumber) moveNum = 0f;
         PutEndOnRing();
     }
 
@@ -280,7 +280,7 @@ public sealed class RopeControl : Component
     {
         bool right = PointerInput.GetKeyDown(Key.Right);
         if (!right && !PointerInput.GetKeyDown(Key.Left)) return;
-        int last = Math.Max(0, Control.m_Poss.Count - 1);
+        int last = Math.Max(0, Control.TrackPositions.Count - 1);
         curEndIndex = Math.Clamp(curEndIndex + (right ? 1 : -1), 0, last);
         var end = RopePointEnd.Position;
         var tuning = Tuning;

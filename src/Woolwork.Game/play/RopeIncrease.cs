@@ -56,7 +56,7 @@ public sealed class RopeIncrease : Component
     public bool move;
     public float R;
     public float R1;
-    public bool canincrease = true;
+    public bool canIncrease = true;
     public Vector4 NormalTilling;
     public Material? Ropematerial;
     public float parIncreaseNum;
@@ -64,7 +64,7 @@ public sealed class RopeIncrease : Component
     public bool isTest;
     public float MaxSpeed = 720f;
     public float IncreaseSpeed = 360f;
-    public float Ratationspeed;
+    public float RotationSpeed;
     public bool Round;
 
     private readonly List<MeshEditorPoint> points = new();
@@ -101,7 +101,7 @@ public sealed class RopeIncrease : Component
     private void PlaceMarkers()
     {
         Intervals = new float[SpokeCount];
-        float interval = Tuning.IntervaSpeed;
+        float interval = Tuning.IntervalSpeed;
         var centre = Transform.Position;
         for (int i = 0; i < SpokeCount; i++)
         {
@@ -168,8 +168,8 @@ public sealed class RopeIncrease : Component
         }
         else
         {
-            if (!canincrease) return;
-            if (a >= R && a <= R + Tuning.IncreaseNuber * Tuning.RadiusDiffer) canincrease = false;
+            if (!canIncrease) return;
+            if (a >= R && a <= R + Tuning.IncreaseNumber * Tuning.RadiusDiffer) canIncrease = false;
             limit = a == R ? R1 : R;
         }
         float s;
@@ -225,8 +225,8 @@ public sealed class RopeIncrease : Component
         if (touchdown && !move && IsTurningStep(GameManager.Instance.state))
         {
             Round = true;
-            if (Ratationspeed <= MaxSpeed) Ratationspeed += dt * IncreaseSpeed;
-            Transform.Rotate(new Vector3(0f, dt * Ratationspeed, 0f));
+            if (RotationSpeed <= MaxSpeed) RotationSpeed += dt * IncreaseSpeed;
+            Transform.Rotate(new Vector3(0f, dt * RotationSpeed, 0f));
         }
         if (!touchdown) StopRotation();
         if (!move || isTest || pars.Count == 0 || pars[0].Count == 0) return;
@@ -270,19 +270,19 @@ public sealed class RopeIncrease : Component
     private void FinishAnimation(bool touchdown)
     {
         move = false;
-        canincrease = true;
+        canIncrease = true;
         StopIncrease(true);
         if (touchdown)
         {
             Round = true;
-            Ratationspeed = MaxSpeed;
+            RotationSpeed = MaxSpeed;
         }
         ResetIntervals();
     }
 
     private void ResetIntervals()
     {
-        float interval = Tuning.IntervaSpeed;
+        float interval = Tuning.IntervalSpeed;
         for (int k = 0; k < Intervals.Length; k++) Intervals[k] = interval * k;
     }
 
@@ -300,7 +300,7 @@ public sealed class RopeIncrease : Component
     /// <summary>Ends the turning: a running animation completes at once, and a released ring takes its resting twist.</summary>
     public void StopRotation()
     {
-        if (!Round || !canincrease) return;
+        if (!Round || !canIncrease) return;
         Ropematerial?.SetVector(WoolShader.NormalTilling, NormalTilling);
         Round = false;
         if (move)

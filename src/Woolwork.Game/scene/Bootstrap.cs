@@ -22,7 +22,7 @@ public static class Bootstrap
         control.RightPos = SceneTuning.RightPos;
         control.MaxDis = SceneTuning.MaxDis;
         control.MaxNumber = SceneTuning.MaxNumber;
-        control.IntervaNumber = SceneTuning.IntervaNumber;
+        control.IntervalNumber = SceneTuning.IntervalNumber;
         control.RadiusDiffer = SceneTuning.RadiusDiffer;
         var score = manager.score;
         score.weightBase = SceneTuning.WeightBase;

@@ -9,7 +9,7 @@ public sealed class NextSceneLoader : Component
 {
     protected override void OnStart()
     {
-        string next = GameSystem.Instance.m_load_scene;
+        string next = GameSystem.Instance.sceneToLoad;
         if (SceneObject.World.Scenes.Contains(next)) SceneObject.World.LoadScene(next);
         else Log.Error($"The loading scene has no scene '{next}' to load.");
     }

@@ -29,7 +29,7 @@ public static class SceneTuning
     public const float MaxDis = 60f;
 
     /// <summary>Tracks the stick's end cycles across while the finger rests; also the slow-growth width in turns.</summary>
-    public const int IntervaNumber = 3;
+    public const int IntervalNumber = 3;
 
     /// <summary>Radial growth, in world units, of one turn of wool.</summary>
     public const float RadiusDiffer = 0.2f;

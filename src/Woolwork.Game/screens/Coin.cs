@@ -22,7 +22,7 @@ public sealed class Coin : Component, IMessage
     public const float CountTime = 0.8f;
     private const int ShortcutCoins = 20;
     private const int ShortcutReward = 100;
-    private const float PulseScale = 1.8f;
+    internal const float PulseScale = 1.8f;
     private const float PulseUp = 0.1f;
     private const float PulseDown = 0.15f;
 
@@ -83,15 +83,15 @@ public sealed class Coin : Component, IMessage
         icon.ScaleTo(PulseScale, PulseUp).OnComplete(() => icon.ScaleTo(1f, PulseDown));
     }
 
-    public void message(s_message message)
+    public void message(BusMessage message)
     {
-        switch (message.m_type)
+        switch (message.type)
         {
             case ArriveMessage:
                 RewardScale(Reward.Gold);
                 break;
             case FirstArriveMessage:
-                ChangeText(coinText, message.m_site);
+                ChangeText(coinText, message.site);
                 break;
         }
     }

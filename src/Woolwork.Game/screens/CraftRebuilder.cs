@@ -17,7 +17,8 @@ namespace Woolwork.Game.Screens;
 /// Rebuilds a kept object as it stood when its level ended: the body core upright, a ring on every
 /// wound track (the playing field's template ring grown to its turns, in the field's wool coloured
 /// from the colour table) and the decorations sitting on the wool. It only reads the playing field.
-/// Ring meshes and wool materials are shared by every object it builds.
+/// Ring meshes and wool materials are shared by every object it builds; each object's parts are
+/// then merged into one mesh per material.
 /// </summary>
 public sealed class CraftRebuilder(string layer)
 {
@@ -43,21 +44,23 @@ public sealed class CraftRebuilder(string layer)
         var root = new SceneObject("Craft" + craft.level.ToString(CultureInfo.InvariantCulture), parent: parent);
         var body = new SceneObject("Body", parent: root.Transform);
         body.Transform.LocalRotation = Euler.ToQuaternion(GameControl.BodyUprightEuler);
-        CopyBodyLook(control.SweaterParent.SceneObject, body);
-        int tracks = Math.Min(craft.tracks.Count, control.m_Poss.Count);
+        CopyBodyLook(control.BodyParent.SceneObject, body);
+        int tracks = Math.Min(craft.tracks.Count, control.TrackPositions.Count);
         for (int k = 0; k < tracks; k++)
         {
             int turns = craft.tracks[k];
             if (turns <= 0) continue;
             int colour = k < craft.colors.Count && craft.colors[k] != 0 ? craft.colors[k] : level.InitColor;
             var ring = new SceneObject(k.ToString(CultureInfo.InvariantCulture), parent: body.Transform);
-            ring.Transform.LocalPosition = control.m_Poss[k];
+            ring.Transform.LocalPosition = control.TrackPositions[k];
             ring.Transform.LocalRotation = Euler.ToQuaternion(GameControl.TrackRestEuler);
             ring.Transform.LocalScale = GameControl.TrackScale;
             ring.AddComponent<MeshFilter>().SharedMesh = Ring(control, turns);
             ring.AddComponent<MeshRenderer>().SharedMaterial = Wool(control, colour);
         }
         foreach (var decoration in craft.decorations) AddDecoration(craft, decoration, root.Transform, control);
+        // The object only turns as a whole from now on: a few merged meshes draw much faster than dozens.
+        StaticBatching.Combine(root.Transform);
         Utils.ChangeLayer(root.Transform, layer);
         return root;
     }

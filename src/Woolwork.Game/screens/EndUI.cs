@@ -204,9 +204,9 @@ public sealed class EndUI : BaseUI
         data.player.level++;
         if (data.player.level > manager.MaxLevel) data.player.level = 1;
         data.SaveJson();
-        control.Resart();
+        control.Restart();
         GameSystem.Instance.OpenUi(manager.uiParents, Constant.Prefab_Game, true);
-        MessageCenter.Instance.add_message(new s_message("GameStart"));
+        MessageCenter.Instance.add_message(new BusMessage("GameStart"));
         ScreenSounds.PlayFull(Constant.Sound_Button);
     }
 }

@@ -5,8 +5,10 @@ using Woolwork.Game.Data;
 namespace Woolwork.Game.Screens;
 
 /// <summary>
-/// At the game's very first start the language follows the system; from then on the saved record
-/// (and the settings screen) decide. A marker key remembers that the system language was applied.
+/// At the game's very first start (no saved record yet) the language follows the system; from then
+/// on the saved record (and the settings screen) decide, also for a record brought from another
+/// machine. A marker key says the language is settled; data folders of earlier builds carry it
+/// and those builds read it, so it is still written and honoured.
 /// </summary>
 public static class FirstStartLanguage
 {
@@ -15,8 +17,11 @@ public static class FirstStartLanguage
     public static void Apply()
     {
         if (Prefs.HasKey(MarkerKey)) return;
-        GameSystem.Instance.NationLanguage();
-        GameData.Instance.SaveJson();
+        if (GameData.Instance.IsFirstStart)
+        {
+            GameSystem.Instance.NationLanguage();
+            GameData.Instance.SaveJson();
+        }
         Prefs.SetString(MarkerKey, "1");
     }
 }

@@ -37,6 +37,17 @@ public sealed class GalleryCell : Component
         silhouette.SceneObject.SetActive(!finished);
         lockIcon.SetActive(!finished);
         silhouette.Sprite = outline;
-        for (int k = 0; k < stars.Length; k++) stars[k].SetActive(finished && k < kept!.stars);
+        LightStars(stars, finished ? kept!.stars : 0);
+    }
+
+    /// <summary>Shows the lit look of the first <paramref name="count"/> stars; a lit star hides the unlit one under it.</summary>
+    public static void LightStars(SceneObject[] lit, int count)
+    {
+        for (int k = 0; k < lit.Length; k++)
+        {
+            bool on = k < count;
+            lit[k].SetActive(on);
+            if (lit[k].Transform.Parent?.SceneObject.GetComponent<Image>() is { } unlit) unlit.Enabled = !on;
+        }
     }
 }

@@ -31,7 +31,7 @@ public sealed class GalleryStage : Component
     public const float PhaseStep = 25f;
 
     /// <summary>Views drawn in one frame; the others keep their last picture.</summary>
-    public const int DrawnPerFrame = 3;
+    public const int DrawnPerFrame = 2;
 
     /// <summary>The shared picture holds the grid's views in rows of this many.</summary>
     public const int SharedColumns = 5;

@@ -230,7 +230,7 @@ public sealed class GalleryUI : BaseUI
         detailLevel.Text = Utils.Concat(GameUI.LevelPrefix, craft.level.ToString(CultureInfo.InvariantCulture));
         detailScore.Text = Utils.Concat(Rounding.ToEvenInt(craft.score).ToString(CultureInfo.InvariantCulture), "%");
         detailDate.Text = DateText(craft.date);
-        for (int k = 0; k < detailStars.Length; k++) detailStars[k].SetActive(k < craft.stars);
+        GalleryCell.LightStars(detailStars, craft.stars);
     }
 
     public void CloseDetail()

@@ -40,7 +40,7 @@ public sealed class GameUI : BaseUI, IMessage
     public Image[] colors = [];
     public SceneObject body = null!;
     public Transform allBody = null!;
-    public Image[] bodys = [];
+    public Image[] bodies = [];
     public Label[] bodyText = [];
     public Transform[] hands = [];
     public float handCd = 3f;
@@ -110,9 +110,9 @@ public sealed class GameUI : BaseUI, IMessage
 
     protected override void OnUpdate() => Hand();
 
-    public void message(s_message message)
+    public void message(BusMessage message)
     {
-        if (message.m_type == "NextButton") nextBtn.SceneObject.SetActive(true);
+        if (message.type == "NextButton") nextBtn.SceneObject.SetActive(true);
     }
 
     public void Init()
@@ -170,7 +170,7 @@ public sealed class GameUI : BaseUI, IMessage
     public void ShowColors()
     {
         var record = CurrentLevel;
-        var table = GameData.Instance.coloors.array;
+        var table = GameData.Instance.colours.array;
         for (int k = 0; k < SwatchCount; k++)
         {
             colorBtn[k].SceneObject.SetActive(true);
@@ -185,8 +185,8 @@ public sealed class GameUI : BaseUI, IMessage
         for (int i = 0; i < SwatchCount; i++)
             colors[i].Transform.Parent!.LocalScale = i == k ? Enlarged : Vector3.One;
         var colour = colors[k].Color;
-        var msg = new s_message("ChangeColor") { m_pos = new Vector3(colour.R, colour.G, colour.B) };
-        msg.m_ints.Add(k);
+        var msg = new BusMessage("ChangeColor") { position = new Vector3(colour.R, colour.G, colour.B) };
+        msg.ints.Add(k);
         MessageCenter.Instance.add_message(msg);
         ScreenSounds.Click();
     }
@@ -209,9 +209,9 @@ public sealed class GameUI : BaseUI, IMessage
             for (int j = i; j < ids.Count; j++)
                 if (ids[j] == kind) count++;
             bodyCount.Add(count);
-            if (e >= bodys.Length || e >= bodyText.Length)
+            if (e >= bodies.Length || e >= bodyText.Length)
             {
-                Log.Error($"Level {level} has more decoration kinds than the list's {bodys.Length} entries.");
+                Log.Error($"Level {level} has more decoration kinds than the list's {bodies.Length} entries.");
                 continue;
             }
             if (count >= 2)
@@ -220,9 +220,9 @@ public sealed class GameUI : BaseUI, IMessage
                 bodyText[e].SceneObject.SetActive(true);
             }
             string path = Constant.Texture_DecorationIcon + table[kind].Picture;
-            bodys[e].Sprite = Resources.Load<Sprite>(path);
-            if (bodys[e].Sprite == null) Log.Error("未找到图片：" + path);
-            bodys[e].Transform.Parent!.SceneObject.SetActive(true);
+            bodies[e].Sprite = Resources.Load<Sprite>(path);
+            if (bodies[e].Sprite == null) Log.Error("未找到图片：" + path);
+            bodies[e].Transform.Parent!.SceneObject.SetActive(true);
         }
     }
 
@@ -242,7 +242,7 @@ public sealed class GameUI : BaseUI, IMessage
         var decoration = GameData.Instance.decorations.array[record.BodyId[place]];
 
         if (a > 1) bodyText[_index].Text = (a - 1).ToString(CultureInfo.InvariantCulture);
-        else bodys[_index].Transform.Parent!.SceneObject.SetActive(false);
+        else bodies[_index].Transform.Parent!.SceneObject.SetActive(false);
 
         var obj = ObjectPool.Instance.Create(Constant.Prefab_Decoration + decoration.Path, GameManager.Instance.commonParents);
         if (obj == null) return;
@@ -281,7 +281,7 @@ public sealed class GameUI : BaseUI, IMessage
         }
         else
         {
-            MessageCenter.Instance.add_message(new s_message("PaintRope"));
+            MessageCenter.Instance.add_message(new BusMessage("PaintRope"));
         }
         process = 1;
         CalStep();
@@ -301,7 +301,7 @@ public sealed class GameUI : BaseUI, IMessage
         var manager = GameManager.Instance;
         GameSystem.Instance.OpenUi(manager.uiParents, Constant.Prefab_Main, true);
         Control.ClearDecorations();
-        Control.Resart();
+        Control.Restart();
         nextBtn.SceneObject.SetActive(false);
         ScreenSounds.Click();
     }

@@ -35,9 +35,9 @@ public sealed class UIText : Component, IMessage
         if (text != null) Utils.GetText(text.Text, text, CNFontSize, ENFontSize);
     }
 
-    public void message(s_message message)
+    public void message(BusMessage message)
     {
-        if (message.m_type != "ChangeLanguage" || text == null) return;
+        if (message.type != "ChangeLanguage" || text == null) return;
         text.Text = Utils.GetText(text.Text, text, CNFontSize, ENFontSize);
     }
 }

@@ -12,7 +12,7 @@ public partial class GameSystem
     private const float FadeSeconds = 0.2f;
 
     /// <summary>The fade image, found on first use.</summary>
-    private Image? m_FadeImage;
+    private Image? fadeImage;
 
     /// <summary>
     /// Fades to opaque, calls <paramref name="fadeCompletedAction"/>, holds, calls
@@ -21,8 +21,8 @@ public partial class GameSystem
     /// </summary>
     public void FadeToPos(Action? fadeCompletedAction, Action? unFadeCompletedAction)
     {
-        if (!IsLive(m_FadeImage)) m_FadeImage = SceneObject.FindWithTag(FadeTag)?.GetComponent<Image>();
-        var image = m_FadeImage;
+        if (!IsLive(fadeImage)) fadeImage = SceneObject.FindWithTag(FadeTag)?.GetComponent<Image>();
+        var image = fadeImage;
         if (image == null)
         {
             Log.Error($"No image tagged \"{FadeTag}\"; the change happens without a fade.");

@@ -3,5 +3,5 @@ namespace Frame;
 /// <summary>The game system is a bus handler in name only: it never registers and ignores every message.</summary>
 public partial class GameSystem : IMessage
 {
-    public void message(s_message message) { }
+    public void message(BusMessage message) { }
 }

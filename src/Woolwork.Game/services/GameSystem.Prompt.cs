@@ -7,11 +7,11 @@ public partial class GameSystem
 
     public void show_prompt_dialog_box(string des, string icon, string des1, float Posy)
     {
-        var prompt = new s_message(PromptMessage);
-        prompt.m_string.Add(des);
-        prompt.m_string.Add(icon);
-        prompt.m_string.Add(des1);
-        prompt.m_floats.Add(Posy);
+        var prompt = new BusMessage(PromptMessage);
+        prompt.strings.Add(des);
+        prompt.strings.Add(icon);
+        prompt.strings.Add(des1);
+        prompt.floats.Add(Posy);
         MessageCenter.Instance.add_message(prompt);
     }
 

@@ -18,23 +18,23 @@ public partial class GameSystem
     private const float PanelSlideSeconds = 0.6f;
 
     /// <summary>The scene that the "Loading" scene is to load next.</summary>
-    public string m_load_scene = "";
+    public string sceneToLoad = "";
 
-    public void LoadScene(string ScneName)
+    public void LoadScene(string sceneName)
     {
         if (!SceneObject.World.Scenes.Contains(LoadingScene))
         {
-            Log.Error($"No \"{LoadingScene}\" scene is registered; '{ScneName}' is not loaded.");
+            Log.Error($"No \"{LoadingScene}\" scene is registered; '{sceneName}' is not loaded.");
             return;
         }
-        m_load_scene = ScneName;
+        sceneToLoad = sceneName;
         SceneObject.World.LoadScene(LoadingScene);
     }
 
-    /// <summary>Slides the loading panel in from the left under <paramref name="m_UIParent"/>, then loads <paramref name="sceneName"/>.</summary>
-    public void LoadScene(Transform m_UIParent, string sceneName)
+    /// <summary>Slides the loading panel in from the left under <paramref name="uiParent"/>, then loads <paramref name="sceneName"/>.</summary>
+    public void LoadScene(Transform uiParent, string sceneName)
     {
-        var panel = ObjectPool.Instance.Create(LoadingPanelPath, m_UIParent);
+        var panel = ObjectPool.Instance.Create(LoadingPanelPath, uiParent);
         if (panel == null) return;
         panel.Transform.LocalPosition = new Vector3(-ReferencePixels.ScreenWidth, 0f, 0f);
         panel.Transform.LocalScale = Vector3.One;

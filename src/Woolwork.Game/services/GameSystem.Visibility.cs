@@ -8,7 +8,7 @@ namespace Frame;
 public partial class GameSystem
 {
     /// <summary>True when the target projects inside the screen's pixels; depth is not tested, and without a main camera nothing is visible.</summary>
-    public bool isCarmeraVisiable(Transform targetTran)
+    public bool IsCameraVisible(Transform targetTran)
     {
         var camera = Camera.Main;
         if (camera == null) return false;

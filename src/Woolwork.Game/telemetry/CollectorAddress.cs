@@ -15,7 +15,7 @@ public static class CollectorAddress
         if (configured.Length == 0) return "";
         string? problem = Problem(configured);
         if (problem == null) return configured;
-        Log.Error($"Telemetry collector address '{configured}' refused: {problem}; no events will be sent.");
+        Log.Error($"Telemetry collector address '{LogText.OneLine(configured)}' refused: {problem}; no events will be sent.");
         return "";
     }
 

@@ -20,9 +20,9 @@ public sealed partial class Net_http : SingletonMono<Net_http>
     /// <summary>Seconds a single request may take before it counts as a transport error.</summary>
     public const float DefaultRequestLimit = 60f;
 
-    public string m_ip = "";
+    public string baseAddress = "";
 
-    public readonly Dictionary<Http_OP, string> m_URLs = new()
+    public readonly Dictionary<Http_OP, string> paths = new()
     {
         [Http_OP.EQUIPSIGN] = "game/signAdd",
         [Http_OP.PROP] = "game/propAdd",
@@ -52,13 +52,13 @@ public sealed partial class Net_http : SingletonMono<Net_http>
 
     public static bool IsWifi => NetworkReachability.IsWifi;
 
-    protected override void OnCreate() => m_ip = CollectorAddress.Checked(GameSettings.Current.CollectorBaseAddress);
+    protected override void OnCreate() => baseAddress = CollectorAddress.Checked(GameSettings.Current.CollectorBaseAddress);
 
     protected override void OnStart() => TimeOut = DefaultTimeOut;
 
     public void SetInfo(Http_OP OP, HttpForm dic, float timeout)
     {
-        if (!m_URLs.ContainsKey(OP))
+        if (!paths.ContainsKey(OP))
         {
             Log.Error($"Telemetry event not queued: {OP} has no endpoint.");
             return;
@@ -70,13 +70,17 @@ public sealed partial class Net_http : SingletonMono<Net_http>
     public void SendMessage()
     {
         if (messageDatas.Count == 0) return;
-        SendMessage(messageDatas[0]._OP, messageDatas[0]._dic);
+        var head = messageDatas[0];
+        if (!TrySend(head._OP, head._dic)) NothingOnTheWire(head._dic);
     }
 
-    public void SendMessage(Http_OP http_OP, HttpForm mess)
+    public void SendMessage(Http_OP http_OP, HttpForm mess) => TrySend(http_OP, mess);
+
+    private bool TrySend(Http_OP op, HttpForm form)
     {
-        if (!NetAvailable) return;
-        CoroutineManager.Instance.StartCor(Post(http_OP, mess));
+        if (!NetAvailable) return false;
+        CoroutineManager.Instance.StartCor(Post(op, form));
+        return true;
     }
 
     protected override void OnUpdate()
@@ -100,19 +104,20 @@ public sealed partial class Net_http : SingletonMono<Net_http>
     /// <summary>One request: post the form, then act on the answer.</summary>
     public IEnumerator Post(Http_OP op, HttpForm form)
     {
-        if (m_ip.Length == 0 || !m_URLs.TryGetValue(op, out var path)) yield break;
+        if (baseAddress.Length == 0 || !paths.TryGetValue(op, out var path)) yield break;
         var limit = TimeSpan.FromSeconds(RequestLimit > 0 ? RequestLimit : DefaultRequestLimit);
-        var request = World.Current!.Http.Post(m_ip + path, form, limit);
+        var request = World.Current!.Http.Post(baseAddress + path, form, limit);
         yield return request;
 
-        // A failure leaves is_send set, so the head goes out again when TimeOut runs out.
         if (request.Failed)
         {
-            Log.Error("error:  " + request.Error);
+            Log.Error("error:  " + LogText.OneLine(request.Error!));
+            // is_send stays set, so the head goes out again when TimeOut runs out.
+            NothingOnTheWire(form);
             yield break;
         }
         string body = request.Text;
-        Log.Info(op + "  " + AnswerText.ForLog(body) + "  ");
+        Log.Info(op + "  " + LogText.OneLine(body) + "  ");
         TellListeners(new TokenMsg(body, op, form));
 
         switch (Acknowledgement.Read(op, body))
@@ -148,6 +153,15 @@ public sealed partial class Net_http : SingletonMono<Net_http>
         if (messageDatas.Count > 0) TimeOut = messageDatas[0]._timeout;
     }
 
+    // A sent head waits for an answer or for TimeOut to run out. When its request failed, or never
+    // started for want of a network, no answer will come, and a negative TimeOut never runs out:
+    // the head then waits its wait and goes out again. Another request's failure changes nothing.
+    private void NothingOnTheWire(HttpForm form)
+    {
+        if (!is_send || TimeOut >= 0 || messageDatas.Count == 0 || !ReferenceEquals(messageDatas[0]._dic, form)) return;
+        TimeOut = HeadWait();
+    }
+
     // Sending a refused event again at once would hit the collector every frame, so the head
     // waits out its time-out (30 s when that is not positive) first, as after a time-out.
     private void Refused()
@@ -157,8 +171,14 @@ public sealed partial class Net_http : SingletonMono<Net_http>
             is_send = false;
             return;
         }
-        float wait = messageDatas[0]._timeout;
         is_send = true;
-        TimeOut = wait > 0 ? wait : DefaultTimeOut;
+        TimeOut = HeadWait();
+    }
+
+    /// <summary>The head's time-out, or 30 s when that is not positive.</summary>
+    private float HeadWait()
+    {
+        float wait = messageDatas[0]._timeout;
+        return wait > 0 ? wait : DefaultTimeOut;
     }
 }

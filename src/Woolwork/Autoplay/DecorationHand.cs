@@ -20,13 +20,13 @@ public sealed class DecorationHand(Finger finger)
     public IEnumerator Play(Level level, GameUI screen)
     {
         var control = GameControl.Instance;
-        for (int entry = 0; entry < screen.loadBodyId.Count && entry < screen.bodys.Length; entry++)
+        for (int entry = 0; entry < screen.loadBodyId.Count && entry < screen.bodies.Length; entry++)
         {
             int kind = screen.loadBodyId[entry];
             var places = Enumerable.Range(0, level.BodyId.Count).Where(i => level.BodyId[i] == kind).Reverse().ToList();
             foreach (int place in places)
             {
-                var icon = screen.bodys[entry];
+                var icon = screen.bodies[entry];
                 if (!icon.SceneObject.ActiveInHierarchy) break;
                 var from = ScreenLocator.Centre(icon);
                 finger.Down(from);

@@ -46,7 +46,7 @@ public sealed class PaintHand(Finger finger)
             yield return null;
             // First let the pen come down onto the wool where it starts, so it dyes all it passes.
             double started = Time.UnscaledElapsed;
-            float startX = control.m_Poss[centre].X;
+            float startX = control.TrackPositions[centre].X;
             while (Time.UnscaledElapsed - started < StrokeSeconds && !PenOn(control, startX)) yield return null;
             while (Time.UnscaledElapsed - started < StrokeSeconds && control.allColors[track] != level.Colors[track])
             {

@@ -32,7 +32,7 @@ public sealed class WoolHand(Finger finger)
         var control = GameControl.Instance;
         int count = control.curvedRopes.Length;
         var wanted = Enumerable.Range(0, Math.Min(level.Tracks.Count, count)).Where(k => level.Tracks[k] > 0).ToArray();
-        if (wanted.Length == 0) wanted = [control.m_Poss.Count / 2];
+        if (wanted.Length == 0) wanted = [control.TrackPositions.Count / 2];
         var (low, high) = SweepSpan(wanted, count);
         float y = ScreenLocator.OfWorld(Vector3.Zero).Y;
 

@@ -70,7 +70,7 @@ public sealed class GameInvariants
     private static string? Tracks()
     {
         var control = GameControl.Instance;
-        int n = control.m_Poss.Count;
+        int n = control.TrackPositions.Count;
         if (control.allTracks.Count != n || control.allColors.Count != n)
             return $"{control.allTracks.Count} track counts and {control.allColors.Count} colours for {n} tracks";
         return null;

@@ -59,7 +59,7 @@ public sealed class SoakRun
         foreach (var obj in World.Current!.AllObjects())
             if (obj.GetComponent<PoolTag>() is { } tag) made[tag.path] = made.GetValueOrDefault(tag.path) + 1;
         int levels = GameManager.Instance.MaxLevel;
-        return new Claim((claimed - 1) / levels + 1, (claimed - 1) % levels + 1, World.Current.ObjectCount, MessageCenter.Instance.m_handles.Count, made);
+        return new Claim((claimed - 1) / levels + 1, (claimed - 1) % levels + 1, World.Current.ObjectCount, MessageCenter.Instance.handlers.Count, made);
     }
 
     private List<string> Broken(int levels)

@@ -17,6 +17,7 @@ internal sealed class ImageDrawer(TextureCache textures)
         var (min, size) = image.DrawnRect;
         if (size.X == 0f || size.Y == 0f) return;
         var m = image.Transform.LocalToWorldMatrix;
+        if (ScreenSpace.OffWindow(m, min, size, screenHeight)) return;
         float right = min.X + size.X * fill, top = min.Y + size.Y;
         WorldQuads.Draw(textures.For(image.Sprite),
             ScreenSpace.ToWindow(m, min.X, min.Y, screenHeight),

@@ -27,6 +27,8 @@ internal sealed unsafe class LabelDrawer(FontCache fonts)
         float size = label.FontSize;
         int step = FontCache.StepFor(size * ScreenSpace.VerticalScale(m));
         var (min, box) = rect.Rect;
+        // Text may overflow its rectangle a little; only a label far off the window is left out.
+        if (ScreenSpace.OffWindow(m, min, box, screenHeight, margin: box.Y + size)) return;
 
         if (!layouts.TryGetValue(label, out var layout)) layouts[label] = layout = new TextLayout();
         if (!ReferenceEquals(layout.Text, text)) fonts.Require(label.Font, text);

@@ -12,6 +12,7 @@ internal sealed class RawImageDrawer(RenderTargets targets)
         var (min, size) = image.Rect.Rect;
         if (size.X == 0f || size.Y == 0f) return;
         var m = image.Transform.LocalToWorldMatrix;
+        if (ScreenSpace.OffWindow(m, min, size, screenHeight)) return;
         var picture = targets.Get(image.Texture).Texture;
         float right = min.X + size.X, top = min.Y + size.Y;
         // An off-screen picture's rows run bottom-up, as the part's fractions do.

@@ -24,7 +24,7 @@ public class GeneratedLevelTests
     {
         var builtIn = new ResourceStore([AssetFolder.Root]);
         var shipped = ConfigTables.TryLoad(builtIn, new List<ContentError>())!;
-        var generator = new LevelGenerator(Seed, shipped.Coloors.array.Length, shipped.Decorations.array.Length);
+        var generator = new LevelGenerator(Seed, shipped.Colours.array.Length, shipped.Decorations.array.Length);
         var levels = Enumerable.Range(0, Tables * SceneTuning.MaxLevel).Select(generator.Make).ToArray();
 
         using var gate = new SemaphoreSlim(Math.Max(2, Environment.ProcessorCount / 2));

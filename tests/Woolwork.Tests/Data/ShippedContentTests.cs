@@ -24,7 +24,7 @@ public class ShippedContentTests
             Assert.InRange(levels[i].Coin.X - levels[i - 1].Coin.X, 0, 10);
             Assert.True(levels[i].Process.Z >= levels[i - 1].Process.Z);
         }
-        Assert.True(Tables.Coloors.array.Length >= 16);
+        Assert.True(Tables.Colours.array.Length >= 16);
         Assert.True(Tables.Decorations.array.Length >= 8);
     }
 

@@ -10,11 +10,11 @@ public class MessageCenterTests
     /// <summary>Records what it received and in which frame; can react to a message.</summary>
     private sealed class Handler(string id, List<string> log) : IMessage
     {
-        public Action<s_message>? OnMessage;
+        public Action<BusMessage>? OnMessage;
 
-        public void message(s_message message)
+        public void message(BusMessage message)
         {
-            log.Add($"{id}:{message.m_type}@{Time.FrameCount}");
+            log.Add($"{id}:{message.type}@{Time.FrameCount}");
             OnMessage?.Invoke(message);
         }
     }
@@ -28,7 +28,7 @@ public class MessageCenterTests
         protected override void OnUpdate()
         {
             if (Time.FrameCount != AtFrame) return;
-            MessageCenter.Instance.add_message(new s_message(Type));
+            MessageCenter.Instance.add_message(new BusMessage(Type));
             Log.Add($"posted@{Time.FrameCount}");
         }
     }
@@ -60,15 +60,15 @@ public class MessageCenterTests
         using var t = Start();
         var log = new List<string>();
         var bus = MessageCenter.Instance;
-        bus.add_message(new s_message("A"));
-        bus.add_message(new s_message("B"));
+        bus.add_message(new BusMessage("A"));
+        bus.add_message(new BusMessage("B"));
         bus.add_handle(new Handler("1", log));
         bus.add_handle(new Handler("2", log));
 
         t.Host.RunFrames(1);
 
         Assert.Equal(new[] { "1:A@1", "2:A@1", "1:B@1", "2:B@1" }, log);
-        Assert.Empty(bus.m_messages);
+        Assert.Empty(bus.messages);
     }
 
     [Fact]
@@ -78,9 +78,9 @@ public class MessageCenterTests
         var log = new List<string>();
         var bus = MessageCenter.Instance;
         var first = new Handler("h", log);
-        first.OnMessage = m => { if (m.m_type == "A") bus.add_message(new s_message("B")); };
+        first.OnMessage = m => { if (m.type == "A") bus.add_message(new BusMessage("B")); };
         bus.add_handle(first);
-        bus.add_message(new s_message("A"));
+        bus.add_message(new BusMessage("A"));
 
         t.Host.RunFrames(2);
 
@@ -96,7 +96,7 @@ public class MessageCenterTests
         var late = new Handler("late", log);
         var first = new Handler("first", log) { OnMessage = _ => bus.add_handle(late) };
         bus.add_handle(first);
-        bus.add_message(new s_message("A"));
+        bus.add_message(new BusMessage("A"));
 
         t.Host.RunFrames(1);
 
@@ -111,7 +111,7 @@ public class MessageCenterTests
         var bus = MessageCenter.Instance;
         var gone = new Handler("gone", log);
         bus.add_handle(gone);
-        bus.add_message(new s_message("A"));
+        bus.add_message(new BusMessage("A"));
         bus.remove_handle(gone);
         bus.add_handle(new Handler("new", log));
 
@@ -127,7 +127,7 @@ public class MessageCenterTests
         var log = new List<string>();
         var bus = MessageCenter.Instance;
         bus.add_handle(new Handler("h", log));
-        var delayed = new s_message("Later") { time = 0.05f };
+        var delayed = new BusMessage("Later") { time = 0.05f };
         bus.add_message(delayed);
         Assert.Equal(0, bus.get_message_num("Later"));
 
@@ -154,21 +154,21 @@ public class MessageCenterTests
         bus.add_handle(h);
         bus.add_handle(h);
         bus.add_handle(null);
-        Assert.Single(bus.m_handles);
+        Assert.Single(bus.handlers);
         bus.remove_handle(h);
-        bus.add_message(new s_message("A"));
+        bus.add_message(new BusMessage("A"));
         bus.add_message(null);
 
         t.Host.RunFrames(1);
 
         Assert.Empty(log);
-        Assert.Empty(bus.m_handles);
+        Assert.Empty(bus.handlers);
     }
 
     private sealed class ComponentHandler : Component, IMessage
     {
         public int Received;
-        public void message(s_message message) => Received++;
+        public void message(BusMessage message) => Received++;
     }
 
     [Fact]
@@ -182,13 +182,13 @@ public class MessageCenterTests
         bus.add_handle(new Handler("after", log));
         SceneObject.Destroy(doomed.SceneObject);
         t.Host.RunFrames(1);
-        bus.add_message(new s_message("A"));
+        bus.add_message(new BusMessage("A"));
 
         t.Host.RunFrames(1);
 
         Assert.Equal(0, doomed.Received);
         Assert.Equal(new[] { "after:A@2" }, log);
-        Assert.Single(bus.m_handles);
+        Assert.Single(bus.handlers);
     }
 
     [Fact]
@@ -199,7 +199,7 @@ public class MessageCenterTests
         var bus = MessageCenter.Instance;
         bus.add_handle(new Handler("bad", log) { OnMessage = _ => throw new InvalidOperationException("boom") });
         bus.add_handle(new Handler("good", log));
-        bus.add_message(new s_message("A"));
+        bus.add_message(new BusMessage("A"));
 
         t.Host.RunFrames(1);
 
@@ -223,7 +223,7 @@ public class MessageCenterAllocationTests
 {
     private sealed class Quiet : IMessage
     {
-        public void message(s_message message) { }
+        public void message(BusMessage message) { }
     }
 
     [Fact]
@@ -232,7 +232,7 @@ public class MessageCenterAllocationTests
         using var t = new TestHost(_ => { }, new() { FixedStep = 0.02f });
         var bus = MessageCenter.Instance;
         for (int i = 0; i < 10; i++) bus.add_handle(new Quiet());
-        bus.add_message(new s_message("Later") { time = 100f });
+        bus.add_message(new BusMessage("Later") { time = 100f });
         t.Host.RunFrames(10);
 
         long before = GC.GetAllocatedBytesForCurrentThread();

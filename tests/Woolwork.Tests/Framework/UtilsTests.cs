@@ -62,7 +62,7 @@ public class UtilsTests
         Assert.Equal(0, b.Layer);
         Assert.Equal(0, under.Layer);
 
-        Utils.DestoryChildren(root.Transform);
+        Utils.DestroyChildren(root.Transform);
         Assert.Equal(2, root.Transform.ChildCount);
         t.Host.RunFrames(1);
         Assert.Equal(0, root.Transform.ChildCount);

@@ -25,7 +25,8 @@ public class MonkeyTests
             {
                 string data = Path.Combine(Path.GetTempPath(), $"woolwork-monkey-{seed}-{Guid.NewGuid():N}");
                 var result = await GameExecutable.RunAsync(TimeSpan.FromMinutes(10),
-                    "--monkey", seed.ToString(CultureInfo.InvariantCulture), "--events", EventsPerSeed.ToString(CultureInfo.InvariantCulture), "--data-dir", data);
+                    "--monkey", seed.ToString(CultureInfo.InvariantCulture), "--events", EventsPerSeed.ToString(CultureInfo.InvariantCulture), "--data-dir", data,
+                    "--dev"); // the monkey presses the development keys too
                 try { Directory.Delete(data, true); } catch (IOException) { }
                 return (seed, result);
             }

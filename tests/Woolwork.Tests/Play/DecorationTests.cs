@@ -52,7 +52,7 @@ public class DecorationTests
         var stick = w.Control.stick.Transform;
         w.Control.StepToDecoration();
 
-        Assert.True(MathF.Abs(Quaternion.Dot(Woolwork.Engine.Maths.Euler.ToQuaternion(0, 0, -90), w.Control.SweaterParent.LocalRotation)) > 0.99999f);
+        Assert.True(MathF.Abs(Quaternion.Dot(Woolwork.Engine.Maths.Euler.ToQuaternion(0, 0, -90), w.Control.BodyParent.LocalRotation)) > 0.99999f);
         Assert.False(w.Control.pen.ActiveSelf);
         Assert.False(w.Control.outline.SceneObject.ActiveSelf);
         Assert.False(w.Control.stick.GetComponent<MeshRenderer>()!.Enabled);
@@ -65,7 +65,7 @@ public class DecorationTests
         Assert.Same(w.Level.BodyId, w.Control.bodyIds);
 
         // A restart puts the stick back where the step found it.
-        w.Control.Resart();
+        w.Control.Restart();
         Assert.Equal(Vector3.Zero, stick.LocalPosition);
         Assert.Equal(Quaternion.Identity, stick.LocalRotation);
     }
@@ -124,6 +124,31 @@ public class DecorationTests
         Assert.Equal(new Vector3(2f, 1f, 0f), d.Transform.Position);
         w.RunSeconds(1.1f);
         Assert.False(star.ActiveSelf);
+    }
+
+    [Fact]
+    public void Each_place_shows_a_faint_mark_of_its_kind_until_a_decoration_snaps_onto_it_and_no_mark_outlives_the_step()
+    {
+        using var w = Decorating((2f, 1f), (-2f, -3f));
+        w.RunFrames(1);
+        var marks = w.Control.marks!;
+        var sprites = marks.SceneObject.GetComponentsInChildren<SpriteRenderer>();
+        Assert.True(marks.IsShown(0) && marks.IsShown(1));
+        Assert.Equal(new Vector2(2f, 1f), new Vector2(sprites[0].Transform.Position.X, sprites[0].Transform.Position.Y));
+        Assert.Equal(new Vector2(-2f, -3f), new Vector2(sprites[1].Transform.Position.X, sprites[1].Transform.Position.Y));
+        Assert.Equal(Constant.Texture_DecorationIcon + GameData.Instance.decorations.array[0].Picture, sprites[0].TexturePath);
+        Assert.InRange(sprites[0].Color.A, 0.1f, 0.7f);
+
+        var d = w.Spawn(0, new Vector2(200f, 200f));
+        w.RunFrames(1);
+        DragTo(w, d, 2.1f, 1.1f);
+        w.RunFrames(1);
+        Assert.False(marks.IsShown(0));
+        Assert.True(marks.IsShown(1));
+
+        w.Next();
+        w.RunFrames(2);
+        Assert.False(marks.SceneObject.ActiveInHierarchy);
     }
 
     [Theory]

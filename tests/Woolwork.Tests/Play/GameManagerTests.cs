@@ -50,7 +50,7 @@ public class GameManagerTests
         Assert.Equal(23, (int)MathF.Round((c.RightPos - c.LeftPos) / c.LineInterval) + 1);
         Assert.Equal(SceneTuning.TrackCount, (int)MathF.Round((c.RightPos - c.LeftPos) / c.LineInterval) + 1);
         Assert.Equal(16, c.MaxNumber);
-        Assert.True(c.MaxDis > 0 && c.IntervaNumber > 0);
+        Assert.True(c.MaxDis > 0 && c.IntervalNumber > 0);
         Assert.Equal(0.8f, c.TouchMoveSpeed);
         Assert.Equal(20, manager.MaxLevel);
         Assert.Equal("Canvas", manager.uiParents.Parent!.Name);

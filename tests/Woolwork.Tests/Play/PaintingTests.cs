@@ -19,7 +19,7 @@ public class PaintingTests
 
     private static Vector4 Tint(Woolwork.Engine.Rendering.Material m) => m.GetVector(WoolShader.Tint);
 
-    private static Vector4 TableTint(int id) => new(GameData.Instance.coloors.array[id].Value / 255f, 1f);
+    private static Vector4 TableTint(int id) => new(GameData.Instance.colours.array[id].Value / 255f, 1f);
 
     [Fact]
     public void ChangeColor_sets_the_pen_colour_and_its_tip_but_touches_no_track()
@@ -101,7 +101,7 @@ public class PaintingTests
         Assert.Equal(before + 1, w.Count(RopeControl.MessageNextButton));
 
         w.Home();
-        w.Control.Resart();
+        w.Control.Restart();
         w.BeginWool();
         w.BeginPaint();
         before = w.Count(RopeControl.MessageNextButton);

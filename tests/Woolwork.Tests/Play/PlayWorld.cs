@@ -73,11 +73,19 @@ public sealed class PlayWorld : IDisposable
     /// <summary>The game screen's next button, once it shows; a step that has not shown it yet is told to.</summary>
     public void Next()
     {
-        if (!Game.nextBtn.SceneObject.ActiveInHierarchy)
+        if (!Game.nextBtn.SceneObject.ActiveInHierarchy && Manager.state == Frame.GameState.Wool)
         {
-            Post(RopeControl.MessageNextButton);
-            RunFrames(2);
+            Down(FingerX(0f));
+            RunUntilPassed(() => Game.nextBtn.SceneObject.ActiveInHierarchy, 10f);
+            Up(FingerX(0f));
         }
+        NextWhenShown();
+    }
+
+    /// <summary>The game screen's next button as a player meets it: the step shows it after its own play, then it is tapped.</summary>
+    public void NextWhenShown()
+    {
+        Assert.True(RunUntilPassed(() => Game.nextBtn.SceneObject.ActiveInHierarchy, 10f), "the step never showed its next button");
         Tap(Game.nextBtn);
         RunFrames(1);
     }
@@ -101,8 +109,8 @@ public sealed class PlayWorld : IDisposable
 
     public void Post(string type, params int[] ints)
     {
-        var m = new s_message(type);
-        m.m_ints.AddRange(ints);
+        var m = new BusMessage(type);
+        m.ints.AddRange(ints);
         MessageCenter.Instance.add_message(m);
     }
 
@@ -186,6 +194,6 @@ public sealed class PlayWorld : IDisposable
 
     private sealed class Spy(List<string> seen) : IMessage
     {
-        public void message(s_message message) => seen.Add(message.m_type ?? "");
+        public void message(BusMessage message) => seen.Add(message.type ?? "");
     }
 }

@@ -53,14 +53,14 @@ public class RebuiltCraftTests
         Assert.Equal(Euler.ToQuaternion(GameControl.BodyUprightEuler), body.LocalRotation);
         var rings = Enumerable.Range(0, body.ChildCount).Select(i => body.GetChild(i).SceneObject).ToList();
         Assert.Equal(wound.Select(k => k.ToString(System.Globalization.CultureInfo.InvariantCulture)), rings.Select(r => r.Name));
-        var table = GameData.Instance.coloors.array;
+        var table = GameData.Instance.colours.array;
         foreach (var ring in rings)
         {
             int k = int.Parse(ring.Name, System.Globalization.CultureInfo.InvariantCulture);
             int turns = craft.tracks[k];
             Assert.Equal(control.allTracks[k], turns);
             AssertClose(GrownRing.Build(control.obj, GrownRing.GrowthFor(turns, turn)).GetVertices(), Vertices(ring), 1e-5f);
-            Assert.Equal(control.m_Poss[k], ring.Transform.LocalPosition);
+            Assert.Equal(control.TrackPositions[k], ring.Transform.LocalPosition);
             var c = table[k == dyed ? paint : w.Level.InitColor].Value / 255f;
             Assert.Equal(new Color(c.X, c.Y, c.Z, 1f), ring.GetComponent<MeshRenderer>()!.SharedMaterial!.GetColor(WoolShader.Tint));
             Assert.Equal(GalleryStage.StageLayer, Woolwork.Engine.Scene.Layers.LayerToName(ring.Layer));

@@ -29,12 +29,12 @@ public class RopeGrowthTests
 
         r.Increase(false, 0.8f, 0.3f);
         Assert.Equal(0.3f, r.parIncreaseNum);
-        Assert.False(r.canincrease);
+        Assert.False(r.canIncrease);
         r.Increase(false, 0.8f, 0.3f);
         Assert.Equal(0.3f, r.parIncreaseNum);
 
         Assert.True(w.RunUntilPassed(() => !r.move, 30f));
-        Assert.True(r.canincrease);
+        Assert.True(r.canIncrease);
         // The animation ends when the last spoke is within 0.01 of its goal.
         Assert.InRange(Spoke0Height(r), 0.29f, 0.3f);
     }
@@ -155,20 +155,36 @@ public class RopeGrowthTests
     public void A_held_finger_turns_a_resting_ring_about_the_body_axis_in_the_wool_and_paint_steps_only()
     {
         using var w = Start();
-        var r = Shown(w);
-        w.Manager.state = GameState.Decoration;
-        w.Control.touchdown = true;
-        w.RunFrames(10);
-        Assert.Equal(0f, r.Ratationspeed);
-
-        w.Manager.state = GameState.Paint;
-        var start = r.pars[0][0].Position;
+        // Track 2 lies far left of where the strand starts (x = 0), so the finger winds others and it rests.
+        var r = Shown(w, 2);
+        w.BeginWool();
+        float x = w.FingerX(0f);
+        w.Down(x);
         w.RunSeconds(1f);
-        Assert.True(r.Ratationspeed > 300f);
+        Assert.True(r.RotationSpeed > 300f);
+        w.RunSeconds(5.5f); // six seconds of pressing show the wool step's next button
+        w.Up(x);
+        w.BeginPaint();
+
+        var start = r.pars[0][0].Position;
+        w.Down(w.PenFingerX(0f));
+        w.RunSeconds(1f);
+        Assert.True(r.RotationSpeed > 300f);
         var now = r.pars[0][0].Position;
         Assert.Equal(start.X, now.X, 4);
         Assert.Equal(start.Length(), now.Length(), 3);
         Assert.NotEqual(start, now);
+        w.Up(w.PenFingerX(0f));
+
+        w.NextWhenShown();
+        Assert.Equal(GameState.Decoration, w.Manager.state);
+        var rest = r.Transform.LocalRotation;
+        float speed = r.RotationSpeed;
+        w.Down(x);
+        w.RunFrames(10);
+        Assert.Equal(speed, r.RotationSpeed);
+        Assert.Equal(rest, r.Transform.LocalRotation);
+        w.Up(x);
     }
 
     [Fact]

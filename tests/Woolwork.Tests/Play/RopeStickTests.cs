@@ -9,8 +9,8 @@ namespace Woolwork.Tests.Play;
 /// <summary>The wool strand: its fitting, its end point's following, hopping and stepping back, and the development keys.</summary>
 public class RopeStickTests
 {
-    private static PlayWorld Start(int intervaNumber = 3, bool developmentKeys = false) =>
-        new(l => PlayWorld.Uniform(l, 8), configure: m => m.controlData.IntervaNumber = intervaNumber, developmentKeys: developmentKeys);
+    private static PlayWorld Start(int intervalNumber = 3, bool developmentKeys = false) =>
+        new(l => PlayWorld.Uniform(l, 8), configure: m => m.controlData.IntervalNumber = intervalNumber, developmentKeys: developmentKeys);
 
     private static Vector3 FarEnd(RopeControl rope) => rope.Transform.TransformPoint(new Vector3(0f, -1f, 0f));
 
@@ -20,7 +20,7 @@ public class RopeStickTests
         using var w = Start();
         w.BeginWool();
         var rope = w.Rope;
-        rope.Resart();
+        rope.Restart();
 
         var camera = Camera.Main!;
         var bottom = camera.WorldToScreenPoint(rope.Transform.Position);
@@ -83,7 +83,7 @@ public class RopeStickTests
         }
         Assert.Equal(still - 60 * PlayWorld.Step, rope.DontMoveTime, 3);
         // A hop starts every still frame and each completion moves the goal on, so the end point
-        // wanders inside the band of IntervaNumber tracks from the nearest one upward.
+        // wanders inside the band of IntervalNumber tracks from the nearest one upward.
         Assert.Subset(new HashSet<int> { 11, 12, 13 }, visited);
         Assert.True(visited.Count >= 2);
         Assert.Equal(new[] { 0f, 1f, 2f }, counters.Order());
@@ -99,9 +99,9 @@ public class RopeStickTests
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
-    public void With_fewer_than_two_neighbours_to_cycle_the_end_point_stays_on_the_nearest_track(int intervaNumber)
+    public void With_fewer_than_two_neighbours_to_cycle_the_end_point_stays_on_the_nearest_track(int intervalNumber)
     {
-        using var w = Start(intervaNumber);
+        using var w = Start(intervalNumber);
         w.BeginWool();
         var rope = w.Rope;
         w.Down(w.FingerX(3.2f));

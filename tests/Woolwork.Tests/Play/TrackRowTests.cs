@@ -14,18 +14,18 @@ public class TrackRowTests
         using var w = new PlayWorld();
         var c = w.Control;
 
-        Assert.Equal(23, c.SweaterParent.ChildCount);
-        Assert.Equal(23, c.m_Poss.Count);
+        Assert.Equal(23, c.BodyParent.ChildCount);
+        Assert.Equal(23, c.TrackPositions.Count);
         Assert.Equal(23, c.curvedRopes.Length);
         Assert.Equal(23, c.materials.Count);
         Assert.Equal(Enumerable.Repeat(0, 23), c.allTracks);
         Assert.Equal(Enumerable.Repeat(0, 23), c.allColors);
         for (int k = 0; k < 23; k++)
         {
-            var track = c.SweaterParent.GetChild(k);
+            var track = c.BodyParent.GetChild(k);
             Assert.Equal(k.ToString(CultureInfo.InvariantCulture), track.Name);
             Assert.Equal(new Vector3(-11 + k, 0, 0), track.LocalPosition);
-            Assert.Equal(new Vector3(-11 + k, 0, 0), c.m_Poss[k]);
+            Assert.Equal(new Vector3(-11 + k, 0, 0), c.TrackPositions[k]);
             Assert.False(track.SceneObject.ActiveSelf);
             Assert.Equal(Layers.NameToLayer("Default"), track.SceneObject.Layer);
             Assert.Same(c.materials[k], track.SceneObject.GetComponent<MeshRenderer>()!.SharedMaterial);
@@ -81,7 +81,7 @@ public class TrackRowTests
     {
         using var w = new PlayWorld(level => level.ColorId = [7, 9, 12]);
         var m = new Material(WoolShader.Name);
-        var table = Woolwork.Game.Data.GameData.Instance.coloors.array;
+        var table = Woolwork.Game.Data.GameData.Instance.colours.array;
 
         w.Control.MatColor(m, 1, 1);
         var nine = table[9];

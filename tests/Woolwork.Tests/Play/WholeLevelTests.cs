@@ -79,7 +79,7 @@ public class WholeLevelTests(ITestOutputHelper output)
         Assert.Equal(Frame.GameState.Wool, w.Manager.state);
         Assert.False(d.ActiveSelf);
         Assert.Empty(w.Control.decorations);
-        Assert.Equal(Quaternion.Identity, w.Control.SweaterParent.LocalRotation);
+        Assert.Equal(Quaternion.Identity, w.Control.BodyParent.LocalRotation);
         Assert.True(w.Control.rope.ActiveSelf && w.Control.pressArea.ActiveSelf);
         Assert.False(w.Control.pen.ActiveSelf);
         for (int k = 0; k < 23; k++)
@@ -150,7 +150,7 @@ public class WholeLevelTests(ITestOutputHelper output)
         var level = w.Level;
         for (int e = 0; e < ui.loadBodyId.Count; e++)
         {
-            var entry = ui.bodys[e].Transform.Parent!.SceneObject;
+            var entry = ui.bodies[e].Transform.Parent!.SceneObject;
             while (entry.ActiveInHierarchy)
             {
                 var slotsBefore = w.Control.decorations.Select(d => d != null).ToArray();

@@ -211,7 +211,8 @@ public class WindingTests
     [Fact]
     public void PaintRope_without_wool_leaves_every_count_zero_and_adds_no_volume()
     {
-        using var w = new PlayWorld(l => PlayWorld.Uniform(l, 6));
+        // Tracks that want no turns take no wool however long the finger presses.
+        using var w = new PlayWorld(l => PlayWorld.Uniform(l, 0));
         w.BeginWool();
         w.BeginPaint();
         Assert.Equal(Enumerable.Repeat(0, 23), w.Control.allTracks);
@@ -246,10 +247,16 @@ public class WindingTests
         Assert.False(sound.acDictionary.ContainsKey(idle));
         Assert.Equal(["QorviCallShake", "QorviShakeCancel"], device.Calls);
 
-        // A release cancels the vibration in every step.
-        w.Manager.state = GameState.Decoration;
-        w.Control.TouchUp();
-        Assert.Equal(["QorviCallShake", "QorviShakeCancel", "QorviShakeCancel"], device.Calls);
+        // A release cancels the vibration in every step, the decoration step too.
+        w.NextWhenShown();
+        w.NextWhenShown();
+        Assert.Equal(GameState.Decoration, w.Manager.state);
+        int calls = device.Calls.Count;
+        w.Down(x);
+        w.RunFrames(1);
+        w.Up(x);
+        w.RunFrames(1);
+        Assert.Equal(["QorviShakeCancel"], device.Calls.Skip(calls));
     }
 
     [Fact]
@@ -266,7 +273,7 @@ public class WindingTests
         var wound = Enumerable.Range(0, 23).Where(k => w.Control.allTracks[k] > 0).ToArray();
         Assert.NotEmpty(wound);
 
-        w.Control.Resart();
+        w.Control.Restart();
         foreach (int k in wound)
         {
             var r = w.Track(k);
@@ -285,9 +292,8 @@ public class WindingTests
             AssertClose(w.Control.obj.Vertices.ToArray(), editor.mesh.Vertices.ToArray());
         }
 
-        w.Manager.state = Frame.GameState.Wool;
-        w.Post(GameControl.MessageGameStart);
-        w.RunFrames(2);
+        w.Home();
+        w.BeginWool();
         w.Down(w.FingerX(-2f));
         w.Sweep(-2f, 2f, 6, pixelsPerFrame: 3f);
         w.Up(w.FingerX(2f));

@@ -6,7 +6,7 @@ namespace Woolwork.Tests.Screens;
 /// <summary>A bus handler that writes down every message it is handed, with the frame it came in.</summary>
 public sealed class BusProbe : IMessage
 {
-    public List<(int Frame, s_message Message)> Seen { get; } = new();
+    public List<(int Frame, BusMessage Message)> Seen { get; } = new();
 
     public static BusProbe Attach()
     {
@@ -15,9 +15,9 @@ public sealed class BusProbe : IMessage
         return probe;
     }
 
-    public void message(s_message message) => Seen.Add((Time.FrameCount, message));
+    public void message(BusMessage message) => Seen.Add((Time.FrameCount, message));
 
-    public IEnumerable<string?> Types => Seen.Select(s => s.Message.m_type);
+    public IEnumerable<string?> Types => Seen.Select(s => s.Message.type);
 
-    public int Count(string type) => Seen.Count(s => s.Message.m_type == type);
+    public int Count(string type) => Seen.Count(s => s.Message.type == type);
 }

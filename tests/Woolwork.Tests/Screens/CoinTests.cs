@@ -26,13 +26,13 @@ public class CoinTests
         Fly(rig, 20, 77);
         rig.Seconds(2.5f);
 
-        var coinMessages = rig.Bus.Seen.Where(s => s.Message.m_type!.StartsWith(Constant.Prefab_Coin, StringComparison.Ordinal)).ToList();
+        var coinMessages = rig.Bus.Seen.Where(s => s.Message.type!.StartsWith(Constant.Prefab_Coin, StringComparison.Ordinal)).ToList();
         Assert.Equal(21, coinMessages.Count);
         Assert.Equal(20, rig.Bus.Count(Coin.ArriveMessage));
-        Assert.Equal(Coin.ArriveMessage, coinMessages[0].Message.m_type);
-        Assert.Equal(Coin.FirstArriveMessage, coinMessages[1].Message.m_type);
+        Assert.Equal(Coin.ArriveMessage, coinMessages[0].Message.type);
+        Assert.Equal(Coin.FirstArriveMessage, coinMessages[1].Message.type);
         Assert.Equal(coinMessages[0].Frame, coinMessages[1].Frame);
-        Assert.Equal(77, coinMessages[1].Message.m_site);
+        Assert.Equal(77, coinMessages[1].Message.site);
         Assert.All(rig.Manager.flyParent.Children, c => Assert.False(c.SceneObject.ActiveSelf));
     }
 
@@ -148,6 +148,30 @@ public class CoinTests
     }
 
     [Fact]
+    public void At_the_peak_of_its_pulse_the_icon_stays_clear_of_the_digits_and_on_the_screen()
+    {
+        using var rig = new ScreensRig();
+        var counter = MenuCounter(rig);
+
+        counter.RewardScale(Reward.Gold);
+        rig.Seconds(0.1f);
+
+        Assert.Equal(Coin.PulseScale, counter.coinImg.Transform.LocalScale.X, 2);
+        var icon = WorldRect(counter.coinImg.SceneObject.RectTransform!);
+        var digits = WorldRect(counter.coinText.SceneObject.RectTransform!);
+        Assert.True(icon.Max.X <= digits.Min.X, $"icon reaches x {icon.Max.X}, digits start at {digits.Min.X}");
+        Assert.True(icon.Min.X >= 0f, $"icon leaves the screen at x {icon.Min.X}");
+    }
+
+    private static (Vector2 Min, Vector2 Max) WorldRect(Woolwork.Engine.UI.RectTransform rect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        return (new Vector2(MathF.Min(corners[0].X, corners[2].X), MathF.Min(corners[0].Y, corners[2].Y)),
+            new Vector2(MathF.Max(corners[0].X, corners[2].X), MathF.Max(corners[0].Y, corners[2].Y)));
+    }
+
+    [Fact]
     public void A_missing_coin_resource_stops_the_flight_at_once()
     {
         using var rig = new ScreensRig();
@@ -156,7 +180,7 @@ public class CoinTests
         rig.Seconds(2.5f);
 
         Assert.Equal(new[] { "预设读取失败:Prefabs/NoCoin" }, rig.Test.Errors);
-        Assert.DoesNotContain(rig.Bus.Seen, s => s.Message.m_type!.StartsWith("Prefabs/NoCoin", StringComparison.Ordinal));
+        Assert.DoesNotContain(rig.Bus.Seen, s => s.Message.type!.StartsWith("Prefabs/NoCoin", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -184,7 +184,7 @@ public class EndScreenTests
         rig.Seconds(1f);
 
         Assert.Equal(1, rig.Bus.Count(Coin.FirstArriveMessage));
-        Assert.Equal(250, rig.Bus.Seen.Single(s => s.Message.m_type == Coin.FirstArriveMessage).Message.m_site);
+        Assert.Equal(250, rig.Bus.Seen.Single(s => s.Message.type == Coin.FirstArriveMessage).Message.site);
         var counter = rig.End.GetComponentInChildren<Coin>()!;
         Assert.Equal(rig.Data.player.gold.ToString(CultureInfo.InvariantCulture), counter.coinText.Text);
     }
@@ -208,7 +208,7 @@ public class EndScreenTests
         Assert.False(rig.Shown<EndUI>());
         Assert.Equal($"LEVEL:{next}", rig.Game.levelText.Text);
         Assert.Equal((0, GameState.Wool), (rig.Game.step, rig.Manager.state));
-        Assert.Equal(1, rig.Bus.Seen.Count(s => s.Message.m_type == "GameStart" && s.Frame > 10));
+        Assert.Equal(1, rig.Bus.Seen.Count(s => s.Message.type == "GameStart" && s.Frame > 10));
     }
 
     [Fact]

@@ -102,7 +102,7 @@ public class GalleryTests
     {
         using var rig = RigWithCollection();
         var control = GameControl.Instance;
-        var field = control.SweaterParent;
+        var field = control.BodyParent;
         var tracks = Enumerable.Range(0, field.ChildCount).Select(k => field.GetChild(k)).ToList();
         var shapes = tracks.Select(t => t.SceneObject.GetComponent<Woolwork.Engine.Rendering.MeshFilter>()!.SharedMesh!.GetVertices()).ToList();
 

@@ -39,7 +39,7 @@ public class GameScreenTests
     }
 
     private static Woolwork.Engine.UI.PointerEvents Entry(GameUI ui, int k) =>
-        ui.bodys[k].Transform.Parent!.SceneObject.GetComponent<Woolwork.Engine.UI.PointerEvents>()!;
+        ui.bodies[k].Transform.Parent!.SceneObject.GetComponent<Woolwork.Engine.UI.PointerEvents>()!;
 
     private static SceneObject Spawned(ScreensRig rig, string name) =>
         rig.Manager.commonParents.Children.Select(c => c.SceneObject).Single(o => o.Name == name && o.ActiveSelf);
@@ -53,13 +53,13 @@ public class GameScreenTests
 
         Assert.Equal(new[] { 4, 9 }, ui.loadBodyId);
         Assert.Equal(new[] { 2, 1 }, ui.bodyCount);
-        Assert.Equal(new[] { true, true, false, false }, ui.bodys.Select(b => b.Transform.Parent!.SceneObject.ActiveSelf));
+        Assert.Equal(new[] { true, true, false, false }, ui.bodies.Select(b => b.Transform.Parent!.SceneObject.ActiveSelf));
         Assert.Equal("2", ui.bodyText[0].Text);
         Assert.True(ui.bodyText[0].SceneObject.ActiveSelf);
         Assert.False(ui.bodyText[1].SceneObject.ActiveSelf);
         Assert.Equal(3, GameControl.Instance.decorations.Count);
         Assert.All(GameControl.Instance.decorations, Assert.Null);
-        Assert.Equal("Texture/DecorationIcon/" + rig.Data.decorations.array[4].Picture, ui.bodys[0].Sprite!.Path);
+        Assert.Equal("Texture/DecorationIcon/" + rig.Data.decorations.array[4].Picture, ui.bodies[0].Sprite!.Path);
     }
 
     [Fact]
@@ -72,7 +72,7 @@ public class GameScreenTests
         string bow = Constant.Prefab_Decoration + rig.Data.decorations.array[4].Path;
         string nine = Constant.Prefab_Decoration + rig.Data.decorations.array[9].Path;
 
-        var entry0 = ui.bodys[0].Transform.Parent!.SceneObject.RectTransform!;
+        var entry0 = ui.bodies[0].Transform.Parent!.SceneObject.RectTransform!;
         var finger = ScreenLocator.Centre(entry0);
         rig.Down(Entry(ui, 0));
         var first = Spawned(rig, "1");
@@ -93,7 +93,7 @@ public class GameScreenTests
 
         rig.Down(Entry(ui, 1));
         Assert.Equal(nine, Spawned(rig, "2").GetComponent<PoolTag>()!.path);
-        Assert.False(ui.bodys[1].Transform.Parent!.SceneObject.ActiveSelf);
+        Assert.False(ui.bodies[1].Transform.Parent!.SceneObject.ActiveSelf);
         Assert.Empty(rig.Test.Faults);
     }
 
@@ -104,7 +104,7 @@ public class GameScreenTests
         rig.Play();
         rig.Next();
         var ui = rig.Game;
-        var table = rig.Data.coloors.array;
+        var table = rig.Data.colours.array;
 
         Assert.True(ui.paint.ActiveSelf);
         Assert.Equal(new[] { true, true, true, true, false, false }, ui.colorBtn.Select(b => b.SceneObject.ActiveSelf));
@@ -118,10 +118,10 @@ public class GameScreenTests
         rig.Tap(ui.colorBtn[2]);
 
         Assert.Equal(new[] { 1f, 1f, 1.2f, 1f }, ui.colorBtn.Take(4).Select(b => b.Transform.LocalScale.X));
-        var change = rig.Bus.Seen.Select(s => s.Message).Single(m => m.m_type == "ChangeColor");
-        Assert.Equal(new[] { 2 }, change.m_ints);
+        var change = rig.Bus.Seen.Select(s => s.Message).Single(m => m.type == "ChangeColor");
+        Assert.Equal(new[] { 2 }, change.ints);
         var c = ui.colors[2].Color;
-        Assert.Equal(new Vector3(c.R, c.G, c.B), change.m_pos);
+        Assert.Equal(new Vector3(c.R, c.G, c.B), change.position);
     }
 
     [Fact]
@@ -273,12 +273,12 @@ public class GameScreenTests
         var ui = rig.Game;
 
         Assert.Contains("未找到图片：Texture/DecorationIcon/NoSuchIcon", rig.Test.Errors);
-        Assert.True(ui.bodys[1].Transform.Parent!.SceneObject.ActiveSelf);
-        Assert.Null(ui.bodys[1].Sprite);
+        Assert.True(ui.bodies[1].Transform.Parent!.SceneObject.ActiveSelf);
+        Assert.Null(ui.bodies[1].Sprite);
 
         rig.Down(Entry(ui, 1));
         Assert.Contains("预设读取失败:Prefabs/Decoration/NoSuchThing", rig.Test.Errors);
-        Assert.False(ui.bodys[1].Transform.Parent!.SceneObject.ActiveSelf);
+        Assert.False(ui.bodies[1].Transform.Parent!.SceneObject.ActiveSelf);
         rig.Up(Vector2.Zero);
 
         rig.Next();

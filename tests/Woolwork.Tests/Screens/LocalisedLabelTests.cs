@@ -52,12 +52,12 @@ public class LocalisedLabelTests
         using var rig = new ScreensRig();
         var (label, ui) = MakeLabel(rig, "设置");
         label.SceneObject.SetActive(true);
-        Assert.Contains(ui, MessageCenter.Instance.m_handles);
+        Assert.Contains(ui, MessageCenter.Instance.handlers);
 
         SceneObject.Destroy(label.SceneObject);
         rig.Frames(1);
 
-        Assert.DoesNotContain(ui, MessageCenter.Instance.m_handles);
+        Assert.DoesNotContain(ui, MessageCenter.Instance.handlers);
     }
 }
 

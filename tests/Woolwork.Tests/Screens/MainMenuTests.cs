@@ -49,7 +49,7 @@ public class MainMenuTests
         Assert.Contains(Constant.Sound_Button, rig.SoundsStarted);
         Assert.Equal(GameState.Wool, rig.Manager.state);
         // The click lands during input, before the bus's per-frame pass of the same frame.
-        Assert.Equal(new[] { clickFrame }, rig.Bus.Seen.Where(s => s.Message.m_type == "GameStart").Select(s => s.Frame));
+        Assert.Equal(new[] { clickFrame }, rig.Bus.Seen.Where(s => s.Message.type == "GameStart").Select(s => s.Frame));
     }
 
     [Fact]

@@ -77,7 +77,7 @@ public class ScreenShapeTests(ITestOutputHelper output)
         var tuning = GameManager.Instance.controlData;
         float radius = FieldMeshes.RingOuterRadius + tuning.RadiusDiffer * (tuning.MaxNumber - 1);
         var box = new Bounds(Vector3.Zero, new Vector3(LevelField.BodyHalfLength, radius, radius));
-        var toWorld = control.SweaterParent.LocalToWorldMatrix;
+        var toWorld = control.BodyParent.LocalToWorldMatrix;
         var camera = Camera.Main!;
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);

@@ -104,19 +104,28 @@ public sealed class ScreensRig : IDisposable
         Frames(1);
     }
 
-    public void Post(string type) => MessageCenter.Instance.add_message(new s_message(type));
+    public void Post(string type) => MessageCenter.Instance.add_message(new BusMessage(type));
 
     /// <summary>Main menu to the game screen: tap to play.</summary>
     public void Play() => Tap(Main.tapToStart);
 
-    /// <summary>On the game screen: the next button shows (as the stick or the pen would make it) and is tapped.</summary>
+    /// <summary>
+    /// On the game screen: the step is played until it shows its next button, which is tapped. The
+    /// wool step shows it after a long enough press, so the finger is held on the field; the other
+    /// steps show it by themselves.
+    /// </summary>
     public void Next()
     {
-        if (!Game.nextBtn.SceneObject.ActiveInHierarchy)
+        bool Shows() => Game.nextBtn.SceneObject.ActiveInHierarchy;
+        if (!Shows() && Manager.state == GameState.Wool)
         {
-            Post("NextButton");
-            Until(() => Game.nextBtn.SceneObject.ActiveInHierarchy, 10f, "the next button");
+            var field = new Vector2(Woolwork.Engine.Hosting.Screen.Width / 2f, Woolwork.Engine.Hosting.Screen.Height / 2f);
+            Host.Down(field.X, field.Y);
+            Until(Shows, 10f, "the wool step's next button");
+            Host.Up(field.X, field.Y);
+            Frames(1);
         }
+        Until(Shows, 10f, "the next button");
         Tap(Game.nextBtn);
     }
 

@@ -2,8 +2,10 @@ using System.Globalization;
 using System.Numerics;
 using Frame;
 using Woolwork.Engine.Device;
+using Woolwork.Engine.Logging;
 using Woolwork.Engine.Storage;
 using Woolwork.Engine.UI;
+using Woolwork.Game.Data;
 using Woolwork.Game.Screens;
 using Woolwork.Desktop.Autoplay;
 
@@ -92,6 +94,20 @@ public class SettingsTests
     }
 
     [Fact]
+    public void Every_row_shows_its_icon_in_one_column()
+    {
+        using var rig = OpenSettings();
+        var set = rig.Settings;
+
+        var icons = new[] { set.sound, set.shake, set.language }
+            .Select(toggle => toggle.Transform.Parent!.Find("Icon")?.SceneObject.GetComponent<Image>())
+            .ToList();
+
+        Assert.All(icons, icon => Assert.NotNull(icon?.Sprite));
+        Assert.Single(icons.Select(icon => MathF.Round(icon!.Transform.Position.X)).Distinct());
+    }
+
+    [Fact]
     public void Closing_slides_the_card_out_then_hides_the_screen_and_reopening_slides_it_down_with_an_overshoot()
     {
         using var rig = OpenSettings();
@@ -167,5 +183,23 @@ public class SettingsTests
         });
 
         Assert.Equal(SetUI.English, rig.Data.player.language);
+    }
+
+    [Theory]
+    [InlineData(SetUI.Chinese, "en-US")]
+    [InlineData(SetUI.English, "zh-CN")]
+    public void A_record_brought_from_another_machine_keeps_its_language(int saved, string culture)
+    {
+        using var rig = new ScreensRig(beforeFirstFrame: () =>
+        {
+            Prefs.SetString(GameData.DataKey, SavedRecordText.Write(new JsonData { PlayerData = new Player { language = saved, gold = 350 }, signData = new SignData() }));
+            SystemLanguage.UiCulture = () => CultureInfo.GetCultureInfo(culture);
+        });
+
+        Assert.Equal(saved, rig.Data.player.language);
+        Assert.Equal(saved, rig.SavedPlayer().GetProperty("language").GetInt32());
+        Assert.Equal(350, rig.Data.player.gold);
+        Assert.True(Prefs.HasKey(FirstStartLanguage.MarkerKey));
+        Assert.DoesNotContain(rig.Test.Lines, l => l.Level != LogLevel.Info);
     }
 }

@@ -22,7 +22,7 @@ public class WindowSizeFeelTests
 
         rig.Next();
         rig.Next();
-        var entry = rig.Game.bodys[0].Transform.Parent!.SceneObject.GetComponent<PointerEvents>()!;
+        var entry = rig.Game.bodies[0].Transform.Parent!.SceneObject.GetComponent<PointerEvents>()!;
         var finger = ScreenLocator.Centre(entry);
         rig.Down(entry);
         var held = GameControl.Instance.current!;

@@ -11,7 +11,7 @@ public class GameSystemLanguageTests
 {
     private sealed class Label(List<string> log, string id) : IMessage
     {
-        public void message(s_message message) => log.Add($"{id}:{message.m_type}");
+        public void message(BusMessage message) => log.Add($"{id}:{message.type}");
     }
 
     [Theory]

@@ -10,8 +10,8 @@ public class GameSystemPromptAndVisibilityTests
 {
     private sealed class Inbox : IMessage
     {
-        public readonly List<s_message> Received = new();
-        public void message(s_message message) => Received.Add(message);
+        public readonly List<BusMessage> Received = new();
+        public void message(BusMessage message) => Received.Add(message);
     }
 
     [Fact]
@@ -26,12 +26,12 @@ public class GameSystemPromptAndVisibilityTests
         t.Host.RunFrames(1);
 
         Assert.Equal(2, inbox.Received.Count);
-        Assert.All(inbox.Received, m => Assert.Equal("show_prompt_dialog_box", m.m_type));
-        Assert.Equal(new[] { "saved", "tick", "well done" }, inbox.Received[0].m_string);
-        Assert.Equal(new[] { 120f }, inbox.Received[0].m_floats);
-        Assert.Equal(new[] { "short", "", "" }, inbox.Received[1].m_string);
-        Assert.Equal(new[] { 40f }, inbox.Received[1].m_floats);
-        Assert.DoesNotContain(GameSystem.Instance, MessageCenter.Instance.m_handles);
+        Assert.All(inbox.Received, m => Assert.Equal("show_prompt_dialog_box", m.type));
+        Assert.Equal(new[] { "saved", "tick", "well done" }, inbox.Received[0].strings);
+        Assert.Equal(new[] { 120f }, inbox.Received[0].floats);
+        Assert.Equal(new[] { "short", "", "" }, inbox.Received[1].strings);
+        Assert.Equal(new[] { 40f }, inbox.Received[1].floats);
+        Assert.DoesNotContain(GameSystem.Instance, MessageCenter.Instance.handlers);
     }
 
     [Theory]
@@ -50,13 +50,13 @@ public class GameSystemPromptAndVisibilityTests
             target = new SceneObject("target").Transform;
         });
         target.Position = new Vector3(x, y, 0f);
-        Assert.Equal(visible, GameSystem.Instance.isCarmeraVisiable(target));
+        Assert.Equal(visible, GameSystem.Instance.IsCameraVisible(target));
     }
 
     [Fact]
     public void Without_a_camera_nothing_is_visible()
     {
         using var t = new TestHost(_ => { });
-        Assert.False(GameSystem.Instance.isCarmeraVisiable(new SceneObject("target").Transform));
+        Assert.False(GameSystem.Instance.IsCameraVisible(new SceneObject("target").Transform));
     }
 }

@@ -33,7 +33,7 @@ public class GameSystemSceneTests
         using var t = new TestHost(new TwoScenes(withLoading: true));
         var system = GameSystem.Instance;
         system.LoadScene("Second");
-        Assert.Equal("Second", system.m_load_scene);
+        Assert.Equal("Second", system.sceneToLoad);
 
         t.Host.RunFrames(1);
         Assert.Equal("Loading", t.World.ActiveScene);
@@ -61,7 +61,7 @@ public class GameSystemSceneTests
         Assert.Equal("First", t.World.ActiveScene);
         t.Host.RunFrames(3);
         Assert.Equal(0f, panel.LocalPosition.X, 2);
-        Assert.Equal("Second", GameSystem.Instance.m_load_scene);
+        Assert.Equal("Second", GameSystem.Instance.sceneToLoad);
         t.Host.RunFrames(2);
         Assert.Equal("Second", t.World.ActiveScene);
     }

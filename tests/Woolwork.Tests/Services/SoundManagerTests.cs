@@ -222,8 +222,8 @@ public class SoundManagerTests
 
         sound.PlayOnce("click_ui", 1f, false, () => { }, false);
         sound.PlayOnce(Bg, 1f, true, null, true);
-        sound.PlayMulty("click_ui", 1f, false);
-        sound.PlayMulty(Click, 1f, true);
+        sound.PlayMultiple("click_ui", 1f, false);
+        sound.PlayMultiple(Click, 1f, true);
         t.Host.RunFrames(3);
 
         Assert.Equal(pooled, sound.asList);
@@ -242,7 +242,7 @@ public class SoundManagerTests
     {
         var (t, sound) = Start();
         using var _ = t;
-        sound.PlayMulty("click_ui", 0.7f, false);
+        sound.PlayMultiple("click_ui", 0.7f, false);
         var sources = sound.SceneObject.GetComponents<AudioSource>();
         Assert.All(sources, s => Assert.True(s.IsPlaying && s.Clip == Click && Math.Abs(s.Volume - 0.7f) < 1e-4f));
         t.Host.RunFrames(5);
@@ -256,7 +256,7 @@ public class SoundManagerTests
         var (t, sound) = Start();
         using var _ = t;
         // Two free sources, then one new source per call while at most four copies run.
-        for (int i = 0; i < 8; i++) sound.PlayMulty(Bg, 1f, false);
+        for (int i = 0; i < 8; i++) sound.PlayMultiple(Bg, 1f, false);
         var sources = sound.SceneObject.GetComponents<AudioSource>();
         Assert.Equal(5, sources.Count);
         Assert.All(sources, s => Assert.True(s.IsPlaying));
@@ -264,7 +264,7 @@ public class SoundManagerTests
         t.Host.RunFrames(25);
         foreach (var s in sources)
             if (s.Clip == null) s.Clip = Idle;
-        sound.PlayMulty(Bg, 1f, false);
+        sound.PlayMultiple(Bg, 1f, false);
         Assert.Equal(6, SourceCount(sound));
         t.Host.RunFrames(25);
         Assert.Equal(5, SourceCount(sound));

@@ -23,7 +23,7 @@ public class CollectorSettingTests
         GameSettings.Current = GameSettings.FromEnvironment(_ => null);
         NetworkReachability.Probe = new SwitchableProbe { HasNetwork = true };
         var net = Net_http.Instance;
-        Assert.Equal("", net.m_ip);
+        Assert.Equal("", net.baseAddress);
 
         foreach (var op in Enum.GetValues<Http_OP>().Where(o => o != Http_OP.NULL))
             net.SetInfo(op, BuilderTests.Build(net, op), 1f);
@@ -61,7 +61,7 @@ public class CollectorSettingTests
 
         var error = Assert.Single(t.Errors);
         Assert.Contains(reason, error);
-        Assert.Equal("", net.m_ip);
+        Assert.Equal("", net.baseAddress);
         QueueOneOfEach(net);
         t.Host.RunSeconds(10);
         Assert.Equal(0, t.World.Http.RequestsStarted);
@@ -79,7 +79,7 @@ public class CollectorSettingTests
             TelemetryRig.UseCollector(address);
             net = new SceneObject("Telemetry").AddComponent<Net_http>();
         });
-        Assert.Equal(address, net.m_ip);
+        Assert.Equal(address, net.baseAddress);
         Assert.Empty(t.Errors);
     }
 

@@ -71,6 +71,54 @@ public class QueueTests
         Assert.Equal(Net_http.DefaultTimeOut, rig.Net.TimeOut);
     }
 
+    [Fact]
+    public void A_negative_timeout_head_whose_answer_comes_after_the_request_limit_goes_out_again_after_30_s()
+    {
+        var gates = new AnswerGates();
+        var hold = gates.Hold(TelemetryRig.Ack);
+        using var rig = new TelemetryRig(r => r.Path == "/game/propAdd" ? hold(r) : new(200, TelemetryRig.Ack));
+        rig.Net.SetInfo(Http_OP.LOGIN, new HttpForm(), 10f);
+        rig.Net.SetInfo(Http_OP.PROP, Form("late"), -1f);
+        rig.Frames(1);
+        rig.Answers();                          // the login is acknowledged; the head's time-out is now -1
+        Assert.Equal(-1f, rig.Net.TimeOut);
+
+        rig.Net.RequestLimit = 0.25f;
+        rig.Frames(1);
+        Assert.Equal(2, rig.Sends.Count);
+        rig.Answers();                          // the request limit runs out before the answer
+        Assert.Contains(rig.Test.Lines, l => l.Text == "error:  no answer within 0.25 s");
+        double failedAt = Time.UnscaledElapsed;
+        gates.Open(0);                          // the late answer: nobody waits for it any more
+
+        rig.Net.RequestLimit = Net_http.DefaultRequestLimit;
+        rig.UntilSends(3, 40);
+        Assert.InRange(rig.Sends[2] - failedAt, 30f, 30f + 2 * Step);
+        Assert.Equal(-1f, rig.Net.TimeOut);
+        gates.Open(1);
+        rig.Answers();
+        Assert.Empty(rig.Queue);
+    }
+
+    [Theory]
+    [InlineData(10f, 10f)]
+    [InlineData(0f, 0f)]
+    [InlineData(-1f, 30f + Step)]
+    public void After_a_transport_error_the_head_goes_out_again_after_its_wait(float timeout, float gap)
+    {
+        using var rig = new TelemetryRig(address: $"http://127.0.0.1:{Support.LoopbackServer.FreePort()}/");
+        rig.Net.SetInfo(Http_OP.AD, Form("1"), timeout);
+        rig.Frames(1);
+        rig.Answers();
+        rig.UntilSends(2, 40);                  // after the first 30 s the head's own time-out is in force
+        rig.Answers();
+        Assert.StartsWith("error:  ", rig.Test.Lines[^1].Text);
+
+        rig.UntilSends(3, 40);
+        Assert.InRange(rig.Sends[2] - rig.Sends[1], gap, gap + 2 * Step);
+        Assert.Equal(new[] { Http_OP.AD }, rig.Queue);
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(-1f)]
@@ -143,23 +191,26 @@ public class QueueTests
 
         Assert.Empty(rig.Queue);
         var msg = Assert.Single(heard);
-        Assert.Equal(TelemetryRig.Ack, msg.hander);
+        Assert.Equal(TelemetryRig.Ack, msg.handler);
         Assert.Equal(Http_OP.PROP, msg._OP);
         Assert.Same(second, msg.dic);
     }
 
-    [Fact]
-    public void Without_a_network_nothing_is_sent_and_the_head_goes_out_when_the_time_out_runs_out_after_it_returns()
+    // A negative time-out never runs out, so a head that could not be sent waits 30 s instead.
+    [Theory]
+    [InlineData(10f, 10f)]
+    [InlineData(-1f, 30f)]
+    public void Without_a_network_nothing_is_sent_and_the_head_goes_out_within_its_wait_after_it_returns(float timeout, float wait)
     {
         using var rig = new TelemetryRig(network: false);
-        rig.Net.SetInfo(Http_OP.PROP, Form("1"), 10f);
-        rig.Seconds(45);
+        rig.Net.SetInfo(Http_OP.PROP, Form("1"), timeout);
+        rig.Seconds(100);
         Assert.Empty(rig.Sends);
 
         rig.Probe.HasNetwork = true;
         double back = Time.UnscaledElapsed;
-        rig.UntilSends(1, 20);
-        Assert.InRange(rig.Sends[0] - back, 0f, 10f + 2 * Step);
+        rig.UntilSends(1, wait + 10);
+        Assert.InRange(rig.Sends[0] - back, 0f, wait + 2 * Step);
         rig.Answers();
         Assert.Empty(rig.Queue);
     }

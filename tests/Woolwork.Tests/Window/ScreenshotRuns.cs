@@ -4,7 +4,7 @@ namespace Woolwork.Tests.Window;
 
 /// <summary>
 /// The pictures of the screenshot table, taken once for the whole table: the screens that share
-/// their arguments are one run of the executable (one playthrough, several pictures), each run
+/// their arguments and set-up are one run of the executable (one playthrough, several pictures), each run
 /// on a display of its own, all runs at once.
 /// </summary>
 public sealed class ScreenshotRuns : IDisposable
@@ -23,7 +23,7 @@ public sealed class ScreenshotRuns : IDisposable
     {
         var runs = ScreenshotTests.Table
             .Select((screen, i) => (screen, file: Path.Combine(folder, $"shot{i}.png")))
-            .GroupBy(s => string.Join(' ', s.screen.Args))
+            .GroupBy(s => (string.Join(' ', s.screen.Args), s.screen.Setup))
             .Select(run => Task.Run(() => Take(run.ToList())))
             .ToArray();
         Task.WaitAll(runs);
@@ -37,6 +37,7 @@ public sealed class ScreenshotRuns : IDisposable
             args.AddRange(["--screenshot", file, "--at", screen.At.ToString(CultureInfo.InvariantCulture)]);
         using var display = new PrivateDisplay();
         string data = Path.Combine(folder, "data-" + Guid.NewGuid().ToString("N"));
+        if (screens[0].Screen.Setup is { } setup) args.AddRange(setup(data));
         var run = GameProcess.Run(args, data, display.Environment, timeoutSeconds: 180);
         return screens.ToDictionary(s => s.Screen, s => new Shot(s.File, run.ExitCode, run.Errors));
     }

@@ -16,7 +16,8 @@ public sealed class ScreenshotTests(ScreenshotRuns runs) : IClassFixture<Screens
         public override string ToString() => What;
     }
 
-    public sealed record Screen(string Name, string[] Args, float At, Probe[] Probes)
+    /// <summary>A screen to photograph; <paramref name="Setup"/> prepares the run's data folder and returns more arguments.</summary>
+    public sealed record Screen(string Name, string[] Args, float At, Probe[] Probes, Func<string, string[]>? Setup = null)
     {
         public override string ToString() => Name;
     }
@@ -126,6 +127,16 @@ public sealed class ScreenshotTests(ScreenshotRuns runs) : IClassFixture<Screens
             Golden("the reward coin at the card's lower left", 0.12, 0.905, 0.18, 0.94),
             Leads("the green claim button", 'g', 0.57, 0.9, 0.63, 0.94, 15),
         ]),
+        new Screen("gallery with levels 1 to 4 finished", [], 2.5f,
+        [
+            Leads("the pink title ribbon", 'r', 0.4, 0.045, 0.6, 0.075, 30),
+            Leads("the coral close button", 'r', 0.86, 0.035, 0.93, 0.075, 60),
+            Detailed("level 1's turning object", 0.14, 0.22, 0.24, 0.38, 30),
+            Mostly("level 1's blue rings", 'b', 0.1, 0.14, 0.22, 0.24, 0.38),
+            Mostly("level 2's green rings", 'g', 0.1, 0.45, 0.22, 0.55, 0.38),
+            Golden("level 1's first star", 0.105, 0.38, 0.135, 0.4, 40),
+            Leads("the plum lock of level 6", 'b', 0.79, 0.53, 0.83, 0.57, 10),
+        ], GallerySetup.FirstLevelsKept),
     ];
 
     public static TheoryData<Screen> Screens => new(Table);

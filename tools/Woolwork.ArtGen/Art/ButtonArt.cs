@@ -23,6 +23,7 @@ public sealed class ButtonArt : IArtSet
         sink.Picture(Folder + "toggle_off", Toggle(on: false));
         sink.Picture(Folder + "icon_sound", IconOnly(Glyphs.Speaker));
         sink.Picture(Folder + "icon_vibrate", IconOnly(Glyphs.Vibrate));
+        sink.Picture(Folder + "icon_language", IconOnly(Glyphs.Globe));
         sink.Picture(Folder + "lock", IconOnly(Glyphs.Lock));
     }
 

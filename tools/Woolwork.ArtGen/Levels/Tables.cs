@@ -7,7 +7,7 @@ namespace Woolwork.ArtGen.Levels;
 public sealed class Tables
 {
     public required IReadOnlyList<Level> Levels { get; init; }
-    public required IReadOnlyList<Coloor> Colours { get; init; }
+    public required IReadOnlyList<Colour> Colours { get; init; }
     public required IReadOnlyList<Decoration> Decorations { get; init; }
 
     /// <summary>The tables in an assets folder's Configs, or null when one of the three is missing.</summary>
@@ -21,7 +21,7 @@ public sealed class Tables
             return new Tables
             {
                 Levels = TableFile.Read<Game.Data.Levels, Level>(store, TableFile.LevelPath, t => t.array).array,
-                Colours = TableFile.Read<Coloors, Coloor>(store, TableFile.ColorPath, t => t.array).array,
+                Colours = TableFile.Read<Colours, Colour>(store, TableFile.ColorPath, t => t.array).array,
                 Decorations = TableFile.Read<Game.Data.Decorations, Decoration>(store, TableFile.DecorationPath, t => t.array).array,
             };
         }

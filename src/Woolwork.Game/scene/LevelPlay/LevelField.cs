@@ -44,12 +44,13 @@ public static class LevelField
     {
         var control = new SceneObject(ControllerName).AddComponent<GameControl>();
         control.obj = FieldMeshes.Ring();
-        control.SweaterParent = BuildBody();
-        control.FilllerParent = new SceneObject("FilllerParent").Transform;
+        control.BodyParent = BuildBody();
+        control.FillerParent = new SceneObject("FilllerParent").Transform;
         control.stick = BuildStick();
         control.rope = BuildStrand();
         control.pen = BuildPen();
         control.outline = BuildOutline();
+        control.marks = BuildMarks();
         control.warn = BuildWarning();
         control.pressArea = BuildPressArea(control);
         return control;
@@ -107,6 +108,15 @@ public static class LevelField
         var part = new SceneObject(name, parent: parent);
         part.AddComponent<MeshFilter>().SharedMesh = mesh;
         part.AddComponent<MeshRenderer>().SharedMaterial = material;
+    }
+
+    /// <summary>The decoration step's marks stand just behind a snapped decoration's look, in front of the rings.</summary>
+    private static DecorationMarks BuildMarks()
+    {
+        var marks = new SceneObject("DecorationMarks").AddComponent<DecorationMarks>();
+        marks.depth = -LevelPlayPrefabs.LookForward + 0.1f;
+        marks.SceneObject.SetActive(false);
+        return marks;
     }
 
     private static SpriteRenderer BuildOutline()

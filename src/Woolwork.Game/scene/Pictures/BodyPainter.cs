@@ -85,7 +85,7 @@ public static class BodyPainter
     }
 
     /// <summary>Each ring shaded with its colour's light, base, dark and highlight, crossed by yarn strands.</summary>
-    public static void Rings(Canvas c, BodyView view, IReadOnlyList<Ring> rings, IReadOnlyList<Coloor> colours)
+    public static void Rings(Canvas c, BodyView view, IReadOnlyList<Ring> rings, IReadOnlyList<Colour> colours)
     {
         foreach (var ring in rings)
         {

@@ -65,6 +65,18 @@ public static class Glyphs
         return new Union(phone, dot, left, right);
     }
 
+    /// <summary>A globe: its rim, a meridian, the equator and two parallels.</summary>
+    public static IShape Globe(float cx, float cy, float s)
+    {
+        float r = s * 0.3f, line = s * 0.05f, parallel = r * 0.5f, half = MathF.Sqrt(r * r - parallel * parallel);
+        var rim = new Outline(new Circle(cx, cy, r), s * 0.06f);
+        var meridian = new Outline(new Ellipse(cx, cy, r * 0.42f, r), line);
+        var equator = new Polyline([new Vector2(cx - r, cy), new Vector2(cx + r, cy)], line);
+        var north = new Polyline([new Vector2(cx - half, cy - parallel), new Vector2(cx + half, cy - parallel)], line);
+        var south = new Polyline([new Vector2(cx - half, cy + parallel), new Vector2(cx + half, cy + parallel)], line);
+        return new Union(rim, meridian, equator, north, south);
+    }
+
     /// <summary>A round-cornered five-point star.</summary>
     public static IShape Star(float cx, float cy, float s)
     {

@@ -65,6 +65,6 @@ public sealed class LevelPictureSlot
     /// <summary>The resource path the picture drawn for level <paramref name="number"/> is registered under.</summary>
     public string DrawnPath(int number) => Folder + "#level" + number.ToString(CultureInfo.InvariantCulture);
 
-    public Canvas Draw(Level level, IReadOnlyList<Coloor> colours, IReadOnlyList<Data.Decoration> decorations) =>
+    public Canvas Draw(Level level, IReadOnlyList<Colour> colours, IReadOnlyList<Data.Decoration> decorations) =>
         step is { } s ? LevelPictures.Preview(level, s, colours, decorations) : LevelPictures.Outline(level);
 }

@@ -26,7 +26,7 @@ public static class LevelPictureSource
     {
         var path = slot.DrawnPath(number);
         if (store.Load<Sprite>(path) != null) return path;
-        store.Register(path, slot.Draw(level, data.coloors.array, data.decorations.array).ToSprite(path));
+        store.Register(path, slot.Draw(level, data.colours.array, data.decorations.array).ToSprite(path));
         Log.Info($"Level {number}: {slot.What} drawn from the row ({path}).");
         return path;
     }

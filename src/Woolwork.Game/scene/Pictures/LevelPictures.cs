@@ -42,7 +42,7 @@ public static class LevelPictures
     }
 
     /// <summary>A paper card with the body of a step: wound in the undyed wool, painted, or standing and decorated.</summary>
-    public static Canvas Preview(Level level, PreviewStep step, IReadOnlyList<Coloor> colours, IReadOnlyList<Decoration> decorations)
+    public static Canvas Preview(Level level, PreviewStep step, IReadOnlyList<Colour> colours, IReadOnlyList<Decoration> decorations)
     {
         ArgumentNullException.ThrowIfNull(colours);
         var c = Card.Value.Copy();

@@ -41,7 +41,7 @@ internal static class GameUIBuilder
         ui.nextBtn = PictureButton("NextButton", t, BottomRight, new Vector2(-40f, 320f), new Vector2(300f, 140f), "Button/next");
         ui.nextBtn.SceneObject.SetActive(false);
         (ui.paint, ui.colorBtn, ui.colors) = BuildPalette(t);
-        (ui.body, ui.allBody, ui.bodys, ui.bodyText) = BuildDecorationList(t, ui);
+        (ui.body, ui.allBody, ui.bodies, ui.bodyText) = BuildDecorationList(t, ui);
         ui.hands = BuildHands(t);
         return screen;
     }

@@ -35,15 +35,15 @@ internal static class SetUIBuilder
         set.closeBtn = PictureButton("CloseButton", card.T(), TopRight, new Vector2(30f, 30f), new Vector2(140f, 140f), "Button/close");
         set.sound = Row(card.T(), 0, "SOUND", "Button/icon_sound", OnOffToggle);
         set.shake = Row(card.T(), 1, "VIBRATION", "Button/icon_vibrate", OnOffToggle);
-        set.language = Row(card.T(), 2, "LANGUAGE", null, LanguageToggle);
+        set.language = Row(card.T(), 2, "LANGUAGE", "Button/icon_language", LanguageToggle);
         return screen;
     }
 
     /// <summary>One settings row: an icon, its caption and the switch at the right.</summary>
-    private static Button Row(Transform card, int index, string caption, string? icon, Func<Transform, Button> toggle)
+    private static Button Row(Transform card, int index, string caption, string icon, Func<Transform, Button> toggle)
     {
         var row = Node("Row" + index, card, Top, new Vector2(0f, -250f - index * 210f), new Vector2(740f, 150f));
-        if (icon != null) Node("Icon", row.T(), Left, Vector2.Zero, new Vector2(110f, 110f)).Picture(icon);
+        Node("Icon", row.T(), Left, Vector2.Zero, new Vector2(110f, 110f)).Picture(icon);
         var label = Node("Caption", row.T(), Left, new Vector2(130f, 0f), new Vector2(330f, 100f)).Localised(caption, 56, UiColors.Ink);
         label.Alignment = Alignment.MiddleLeft;
         return toggle(row.T());

@@ -7,13 +7,13 @@ namespace Woolwork.Game.Services;
 /// <summary>Overlapping copies of one clip on the manager's free sources, bounded in number.</summary>
 public sealed partial class SoundManager
 {
-    public void PlayMulty(string name, float _volume, bool forcestop)
+    public void PlayMultiple(string name, float _volume, bool forceStop)
     {
         volume = _volume;
-        PlayMulty(GetSoundName(name), _volume, forcestop);
+        PlayMultiple(GetSoundName(name), _volume, forceStop);
     }
 
-    public void PlayMulty(AudioClip? ac, float volum, bool forcestop)
+    public void PlayMultiple(AudioClip? ac, float clipVolume, bool forceStop)
     {
         if (ac == null || !SoundOn) return;
         var sources = SceneObject.GetComponentsInChildren<AudioSource>();
@@ -23,11 +23,11 @@ public sealed partial class SoundManager
         {
             if (source.Clip == null)
             {
-                Start(source, ac, volum);
+                Start(source, ac, clipVolume);
                 chosen = source;
             }
             if (!ReferenceEquals(source.Clip, ac) || !source.IsPlaying) continue;
-            if (forcestop)
+            if (forceStop)
             {
                 source.Stop();
                 source.Play();
@@ -42,7 +42,7 @@ public sealed partial class SoundManager
         if (chosen == null)
         {
             chosen = SceneObject.AddComponent<AudioSource>();
-            Start(chosen, ac, volum);
+            Start(chosen, ac, clipVolume);
             if (sources.Count >= MaxSourcesBeforeThrowaway)
             {
                 var extra = chosen;
@@ -53,10 +53,10 @@ public sealed partial class SoundManager
         ClearClip(ac, chosen);
     }
 
-    private static void Start(AudioSource source, AudioClip clip, float volum)
+    private static void Start(AudioSource source, AudioClip clip, float clipVolume)
     {
         source.Clip = clip;
-        source.Volume = volum;
+        source.Volume = clipVolume;
         source.Play();
     }
 

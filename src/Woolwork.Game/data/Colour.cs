@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Woolwork.Game.Data;
 
 /// <summary>One wool colour; components are 0 to 255. Its id is its position in the colour table.</summary>
-public sealed class Coloor
+public sealed class Colour
 {
     public int Id;
 
