@@ -34,7 +34,7 @@ need "has_lib libasound.so.2" libasound2
 need "has_lib libXtst.so.6" libxtst6
 # The font subsetter (tools/fonts/subset-fonts.sh): the two source fonts and fontTools.
 need "test -f /usr/share/fonts/truetype/quicksand/Quicksand-Bold.ttf" fonts-quicksand
-need "test -f /usr/share/fonts/truetype/wqy/wqy-microhei.ttc" fonts-wqy-microhei
+need "test -f /usr/share/fonts/opentype/noto/NotoSansCJK-Bold.ttc" fonts-noto-cjk
 need "/usr/bin/python3 -c 'import fontTools'" python3-fonttools
 if ((${#missing[@]})); then
   sudo=""; [ "$(id -u)" -ne 0 ] && sudo="sudo"

@@ -34,7 +34,7 @@ done
 dpkg-deb -c "$deb" | awk '{print $6}' >"$scratch/deb-files"
 expected=(./opt/woolwork/woolwork ./opt/woolwork/assets/Configs/Level.json ./usr/bin/woolwork
   ./usr/share/applications/woolwork.desktop ./usr/share/doc/woolwork/copyright
-  ./usr/share/doc/woolwork/LICENSE-Quicksand.txt ./usr/share/doc/woolwork/LICENSE-WenQuanYi.txt)
+  ./usr/share/doc/woolwork/LICENSE-Quicksand.txt ./usr/share/doc/woolwork/LICENSE-NotoSansCJK.txt)
 for size in 16 24 32 48 64 128 256 512; do expected+=("./usr/share/icons/hicolor/${size}x$size/apps/woolwork.png"); done
 for f in "${expected[@]}"; do grep -qxF -- "$f" "$scratch/deb-files" || fail "$deb lacks $f"; done
 dpkg-deb -x "$deb" "$scratch/deb"

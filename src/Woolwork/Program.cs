@@ -5,6 +5,7 @@ using Woolwork.Desktop.Hardening;
 using Woolwork.Desktop.Window;
 using Woolwork.Engine.Content;
 using Woolwork.Engine.Hosting;
+using Woolwork.Engine.Storage;
 using Woolwork.Engine.Timing;
 using Woolwork.Game.Data;
 using Woolwork.Game.Scene;
@@ -50,7 +51,7 @@ public static class Program
         Width = cl.Headless ? 1080 : cl.Width,
         Height = cl.Headless ? 1920 : cl.Height,
         FixedStep = cl.FixedStep ?? (cl.Headless ? 1f / 60f : null),
-        DataDir = cl.DataDir,
+        DataDir = cl.DataDir ?? KeyValueStore.DefaultFolder(WoolworkGame.DataFolderName),
         ContentDir = cl.ContentDir,
         BuiltInAssets = BuiltInAssets.Find(),
         KeepLogOn = cl.KeepLogOn,

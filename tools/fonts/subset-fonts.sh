@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Rebuilds assets/Fonts/ from the installed Debian font packages: one font file holding
 #   - Quicksand Bold (fonts-quicksand, SIL OFL 1.1) for Latin, and
-#   - WenQuanYi Micro Hei (fonts-wqy-microhei, Apache 2.0) for Chinese,
+#   - Noto Sans CJK SC Bold (fonts-noto-cjk, SIL OFL 1.1) for Chinese, its outlines turned from
+#     cubic to quadratic curves so that both faces share one outline format,
 # subset to the glyphs the game needs, plus the two licence texts beside it.
 # An authoring step: its output is committed; the test run regenerates it into a scratch folder
 # to check that the committed files are what this script makes.
@@ -13,12 +14,13 @@ set -euo pipefail
 repo="$(cd "$(dirname "$0")/../.." && pwd)"
 out="${1:-$repo/assets/Fonts}"
 latin=/usr/share/fonts/truetype/quicksand/Quicksand-Bold.ttf
-cjk=/usr/share/fonts/truetype/wqy/wqy-microhei.ttc
+cjk=/usr/share/fonts/opentype/noto/NotoSansCJK-Bold.ttc
+cjk_number=2                                       # the collection's Simplified Chinese face
 python=/usr/bin/python3
 
 missing=()
 [ -f "$latin" ] || missing+=(fonts-quicksand)
-[ -f "$cjk" ] || missing+=(fonts-wqy-microhei)
+[ -f "$cjk" ] || missing+=(fonts-noto-cjk)
 "$python" -c 'import fontTools' 2>/dev/null || missing+=(python3-fonttools)
 if ((${#missing[@]})); then
   if [ "$(id -u)" -ne 0 ]; then
@@ -30,14 +32,16 @@ if ((${#missing[@]})); then
 fi
 
 mkdir -p "$out"
-"$python" - "$repo" "$latin" "$cjk" "$out/WoolworkIMPACT-Display.ttf" <<'PY'
+"$python" - "$repo" "$latin" "$cjk" "$cjk_number" "$out/WoolworkIMPACT-Display.ttf" <<'PY'
 import glob, os, sys
 from fontTools import subset
 from fontTools.merge import Merger
-from fontTools.ttLib import TTFont
+from fontTools.pens.cu2quPen import Cu2QuPen
+from fontTools.pens.ttGlyphPen import TTGlyphPen
+from fontTools.ttLib import TTFont, newTable
 from fontTools.ttLib.scaleUpem import scale_upem
 
-repo, latin_path, cjk_path, target = sys.argv[1:5]
+repo, latin_path, cjk_path, cjk_number, target = sys.argv[1:6]
 
 def is_cjk(ch):
     c = ord(ch)
@@ -72,8 +76,44 @@ def cut(path, chars, number=0):
     subsetter.subset(font)
     return font
 
+def to_quadratic(font, tolerance):
+    """Replaces the CFF outlines by TrueType ones, within tolerance font units of the cubic curves."""
+    order = font.getGlyphOrder()
+    glyphs = font.getGlyphSet()
+    glyf = newTable("glyf")
+    glyf.glyphOrder = order
+    glyf.glyphs = {}
+    for name in order:
+        pen = TTGlyphPen(glyphs)
+        glyphs[name].draw(Cu2QuPen(pen, tolerance, reverse_direction=True))
+        glyf[name] = pen.glyph()
+    for name in order:
+        glyf[name].recalcBounds(glyf)
+    font["loca"] = newTable("loca")
+    font["glyf"] = glyf
+    maxp = newTable("maxp")
+    maxp.tableVersion = 0x00010000
+    maxp.maxZones = 1
+    for field in ("maxTwilightPoints", "maxStorage", "maxFunctionDefs", "maxInstructionDefs",
+                  "maxStackElements", "maxSizeOfInstructions", "maxComponentElements"):
+        setattr(maxp, field, 0)
+    maxp.numGlyphs = len(order)
+    font["maxp"] = maxp
+    maxp.recalc(font)
+    post = font["post"]
+    post.formatType = 2.0
+    post.extraNames = []
+    post.mapping = {}
+    post.glyphOrder = order
+    for tag in ("CFF ", "VORG"):
+        if tag in font:
+            del font[tag]
+    font["head"].glyphDataFormat = 0
+    font.sfntVersion = "\000\001\000\000"
+
 latin = cut(latin_path, latin_chars)
-chinese = cut(cjk_path, cjk_chars)
+chinese = cut(cjk_path, cjk_chars, int(cjk_number))
+to_quadratic(chinese, 1.0)
 for tag in ("vhea", "vmtx", "FFTM", "GSUB", "GPOS", "GDEF"):
     if tag in chinese:
         del chinese[tag]
@@ -93,7 +133,7 @@ for record in list(names.names):
 names.setName("Woolwork IMPACT Display", 1, 3, 1, 0x409)
 names.setName("Woolwork IMPACT Display Bold", 4, 3, 1, 0x409)
 names.setName("WoolworkIMPACT-Display", 6, 3, 1, 0x409)
-names.setName("Woolwork IMPACT Display (Quicksand Bold + WenQuanYi Micro Hei subset)", 3, 3, 1, 0x409)
+names.setName("Woolwork IMPACT Display (Quicksand Bold + Noto Sans CJK SC Bold subset)", 3, 3, 1, 0x409)
 # The merge stamps the time; keep the Latin source's dates so every run gives the same bytes.
 merged.recalcTimestamp = False
 merged["head"].created = latin["head"].created
@@ -109,12 +149,10 @@ PY
   cat /usr/share/doc/fonts-quicksand/copyright
 } > "$out/LICENSE-Quicksand.txt"
 {
-  echo "Chinese glyphs of Woolwork IMPACT Display (WoolworkIMPACT-Display.ttf): WenQuanYi Micro Hei,"
-  echo "from the Debian package fonts-wqy-microhei, used under the Apache License 2.0 (one of its two licences)."
-  echo "Its copyright notice, then the full Apache License 2.0 text."
+  echo "Chinese glyphs of Woolwork IMPACT Display (WoolworkIMPACT-Display.ttf): Noto Sans CJK SC Bold,"
+  echo "from the Debian package fonts-noto-cjk, used under the SIL Open Font License 1.1."
+  echo "The font's own notice: $("$python" -c 'import sys; from fontTools.ttLib import TTCollection; print(TTCollection(sys.argv[1], lazy=True).fonts[int(sys.argv[2])]["name"].getDebugName(0))' "$cjk" "$cjk_number")"
+  echo "The package's copyright file, with the full licence text, follows."
   echo
-  cat /usr/share/doc/fonts-wqy-microhei/copyright
-  echo
-  echo "--------------------------------------------------------------------------------"
-  cat /usr/share/common-licenses/Apache-2.0
-} > "$out/LICENSE-WenQuanYi.txt"
+  cat /usr/share/doc/fonts-noto-cjk/copyright
+} > "$out/LICENSE-NotoSansCJK.txt"

@@ -9,14 +9,12 @@ namespace Woolwork.Engine.Device;
 /// </summary>
 public static class DeviceBridge
 {
-    public const string DefaultPackageIdentifier = "com.woolwork.game";
-
     private static IDeviceHost? current;
 
     static DeviceBridge() => StaticReset.Register(() =>
     {
         current = null;
-        PackageIdentifier = DefaultPackageIdentifier;
+        PackageIdentifier = "";
     });
 
     /// <summary>The host that answers device calls (the running "activity").</summary>
@@ -26,6 +24,6 @@ public static class DeviceBridge
         set => current = value;
     }
 
-    /// <summary>The application's package identifier, as store pages know it.</summary>
-    public static string PackageIdentifier { get; set; } = DefaultPackageIdentifier;
+    /// <summary>The application's package identifier, as store pages know it; the game sets it.</summary>
+    public static string PackageIdentifier { get; set; } = "";
 }

@@ -39,12 +39,15 @@ public class GameHost
         Screen.SetSize(Options.Width, Options.Height);
         Resources = new ResourceStore(AssetFolders());
         Content.Resources.Store = Resources;
-        Store = new KeyValueStore(Options.DataDir ?? KeyValueStore.DefaultFolder(), Options.FileWriter);
+        Store = new KeyValueStore(DataFolder, Options.FileWriter);
         Prefs.Store = Store;
         game.Setup(this);
         World.BuildScene(game.StartScene);
         IsRunning = true;
     }
+
+    /// <summary>The key-value store's folder; the program that starts the host chooses it.</summary>
+    protected string DataFolder => Options.DataDir ?? throw new InvalidOperationException("A host needs a data folder (HostOptions.DataDir).");
 
     private IEnumerable<string> AssetFolders()
     {

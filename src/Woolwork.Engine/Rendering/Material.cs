@@ -15,6 +15,9 @@ public sealed class Material
     public const string MainColorProperty = "_Color";
     public const string MainTextureProperty = "_MainTex";
 
+    /// <summary>The shader that draws the main colour and texture without light.</summary>
+    public const string UnlitShader = "Unlit/Color";
+
     private readonly Dictionary<string, Vector4> vectors;
     private readonly Dictionary<string, float> floats;
     private readonly Dictionary<string, string> textures;

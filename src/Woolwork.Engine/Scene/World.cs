@@ -70,7 +70,7 @@ public sealed class World
     {
         StaticReset.ResetAll();
         Time.Reset();
-        Input.Input.Reset();
+        InputState.Reset();
         Current = new World();
         return Current;
     }
@@ -203,7 +203,7 @@ public sealed class World
     private static void MarkQueued(SceneObject obj)
     {
         obj.DestroyQueued = true;
-        foreach (var child in obj.Transform.Children) MarkQueued(child.SceneObject);
+        for (int i = 0; i < obj.Transform.ChildCount; i++) MarkQueued(obj.Transform.GetChild(i).SceneObject);
     }
 
     internal void QueueDestroy(Component c)
@@ -218,7 +218,7 @@ public sealed class World
     {
         Time.BeginFrame(unscaledDelta);
         Http.DeliverArrivals();
-        Input.Input.BeginFrame();
+        InputState.BeginFrame();
         Pointer.RefreshCanvases();
         for (int i = 0; i < input.Count; i++) DeliverInput(input[i]);
 
@@ -312,8 +312,12 @@ public sealed class World
     public void Quit()
     {
         foreach (var obj in AllObjects().ToList())
+        {
+            // Most objects have nobody listening; only those that do pay for a copy of their components.
+            if (!obj.Components.Any(ComponentCallbacks.HearsQuit)) continue;
             foreach (var c in obj.Components.ToArray())
-                if (c.Created && !c.IsDestroyed) Invoke(c, static x => x.OnApplicationQuit());
+                if (c.Created && !c.IsDestroyed && ComponentCallbacks.HearsQuit(c)) Invoke(c, static x => x.OnApplicationQuit());
+        }
         foreach (var root in Roots.ToArray()) QueueDestroy(root);
         FlushDestroyed();
         if (Current == this) Current = null;

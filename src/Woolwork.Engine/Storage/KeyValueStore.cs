@@ -47,12 +47,12 @@ public sealed class KeyValueStore
 
     public string Folder { get; }
 
-    /// <summary>The platform's user data folder for the game: $XDG_DATA_HOME/woolwork on Linux.</summary>
-    public static string DefaultFolder()
+    /// <summary>The platform's user data folder of an application: $XDG_DATA_HOME/<paramref name="applicationFolder"/> on Linux.</summary>
+    public static string DefaultFolder(string applicationFolder)
     {
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrEmpty(xdg)) return Path.Combine(xdg, "woolwork");
-        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "woolwork");
+        if (!string.IsNullOrEmpty(xdg)) return Path.Combine(xdg, applicationFolder);
+        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), applicationFolder);
     }
 
     public bool HasKey(string key) => File.Exists(PathOf(key));

@@ -37,7 +37,7 @@ public sealed class PointerDispatcher
 
     internal void Deliver(InputEvent e)
     {
-        Input.Input.Apply(e);
+        InputState.Apply(e);
         if (!e.IsPointer) return;
         data.Delta = e.Position - data.Position;
         data.Position = e.Position;

@@ -11,7 +11,7 @@ using Woolwork.Engine.Tweening;
 using Woolwork.Engine.UI;
 using Woolwork.Game.Data;
 using Woolwork.Game.Services;
-using PointerInput = Woolwork.Engine.Input.Input;
+using Woolwork.Engine.Input;
 
 namespace Woolwork.Game.Play;
 
@@ -108,7 +108,7 @@ public sealed partial class GameControl
     {
         var camera = Camera.Main;
         if (camera == null) return;
-        var ray = camera.ScreenPointToRay(PointerInput.PointerPosition);
+        var ray = camera.ScreenPointToRay(InputState.PointerPosition);
         if (!Physics.Raycast(ray, out var hit) || !hit.SceneObject.CompareTag(DecorationTag)) return;
         current = hit.Transform.Parent ?? hit.Transform;
         if (TryPlaceOf(current, out int place)) dragBodyIndex = place;
@@ -125,7 +125,7 @@ public sealed partial class GameControl
         if (!TryPlaceOf(current, out _) || (uint)dragBodyIndex >= (uint)bodyIds.Count) return;
         var camera = Camera.Main;
         if (camera == null) return;
-        var held = PointerInput.PointerPosition + DragOffset;
+        var held = InputState.PointerPosition + DragOffset;
         float depth = camera.WorldToScreenPoint(current.Position).Z;
         screenPos = new Vector3(held, depth);
         current.Position = camera.ScreenToWorldPoint(screenPos);

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Frame;
 using Woolwork.Engine.Content;
+using Woolwork.Engine.Input;
 using Woolwork.Engine.Logging;
 using Woolwork.Engine.Maths;
 using Woolwork.Engine.Physics;
@@ -275,7 +276,7 @@ public sealed partial class GameControl : Component, IMessage
         else if (state == GameState.Decoration && dragDecor)
         {
             DragDecoration();
-            if (dragDecor && Woolwork.Engine.Input.Input.PointerReleasedThisFrame) dragDecor = false;
+            if (dragDecor && InputState.PointerReleasedThisFrame) dragDecor = false;
         }
         if (Round && (state == GameState.Wool || state == GameState.Paint)) SpinStick();
     }

@@ -6,7 +6,7 @@ using Woolwork.Engine.Rendering;
 using Woolwork.Engine.Scene;
 using Woolwork.Engine.Timing;
 using Woolwork.Engine.Tweening;
-using PointerInput = Woolwork.Engine.Input.Input;
+using Woolwork.Engine.Input;
 
 namespace Woolwork.Game.Play;
 
@@ -131,7 +131,7 @@ public sealed class PenControl : Component, IMessage, ITriggerEnterHandler
         var camera = Camera.Main;
         if (camera == null) return;
         var tuning = Tuning;
-        var finger = PointerInput.PointerPosition;
+        var finger = InputState.PointerPosition;
         float x = Math.Clamp(camera.ScreenToWorldPoint(new Vector3(finger.X, posy, posz)).X, tuning.LeftPos, tuning.RightPos);
         var ride = GameControl.Instance.CalculationOutPos(Transform.Position);
         Transform.MoveTo(new Vector3(x, ride.Y, ride.Z), tuning.penMoveSpeed);

@@ -8,7 +8,7 @@ using Woolwork.Engine.Timing;
 using Woolwork.Engine.Tweening;
 using Woolwork.Engine.UI;
 using Key = Woolwork.Engine.Input.Key;
-using PointerInput = Woolwork.Engine.Input.Input;
+using Woolwork.Engine.Input;
 
 namespace Woolwork.Game.Play;
 
@@ -148,7 +148,7 @@ public sealed class RopeControl : Component
 
     private void HandTouch()
     {
-        var finger = new Vector3(PointerInput.PointerPosition, 0f);
+        var finger = new Vector3(InputState.PointerPosition, 0f);
         if (is_end && (finger - touchOriginalPos).LengthSquared() < SameSquared) HoldStill();
         else Follow(finger);
     }
@@ -278,8 +278,8 @@ public sealed class RopeControl : Component
 
     private void ChooseTrackByArrows()
     {
-        bool right = PointerInput.GetKeyDown(Key.Right);
-        if (!right && !PointerInput.GetKeyDown(Key.Left)) return;
+        bool right = InputState.GetKeyDown(Key.Right);
+        if (!right && !InputState.GetKeyDown(Key.Left)) return;
         int last = Math.Max(0, Control.TrackPositions.Count - 1);
         curEndIndex = Math.Clamp(curEndIndex + (right ? 1 : -1), 0, last);
         var end = RopePointEnd.Position;
@@ -292,11 +292,11 @@ public sealed class RopeControl : Component
     {
         var at = RopePointEnd.Position;
         var control = Control;
-        if (PointerInput.GetKeyDown(Key.Up)) control.StartAroundWool(at, true, 1, -1);
-        if (PointerInput.GetKeyDown(Key.Digit8)) control.StartAroundWool(at, true, 10, -1);
-        if (PointerInput.GetKeyDown(Key.Digit5)) control.StartAroundWool(at, true, 5, -1);
-        if (PointerInput.GetKeyDown(Key.Down)) control.SubAroundWool(at);
-        if (PointerInput.GetKeyDown(Key.Space)) control.Paint(at);
-        if (PointerInput.GetKeyDown(Key.Escape)) control.clearPaint(at);
+        if (InputState.GetKeyDown(Key.Up)) control.StartAroundWool(at, true, 1, -1);
+        if (InputState.GetKeyDown(Key.Digit8)) control.StartAroundWool(at, true, 10, -1);
+        if (InputState.GetKeyDown(Key.Digit5)) control.StartAroundWool(at, true, 5, -1);
+        if (InputState.GetKeyDown(Key.Down)) control.SubAroundWool(at);
+        if (InputState.GetKeyDown(Key.Space)) control.Paint(at);
+        if (InputState.GetKeyDown(Key.Escape)) control.clearPaint(at);
     }
 }

@@ -1,3 +1,4 @@
+using Woolwork.Engine.Device;
 using Woolwork.Engine.Hosting;
 
 namespace Woolwork.Game.Scene;
@@ -7,10 +8,17 @@ public sealed class WoolworkGame : IGame
 {
     public const string MainScene = Scene.MainScene.Name;
 
+    /// <summary>The game's folder under the platform's user data folder.</summary>
+    public const string DataFolderName = "woolwork";
+
+    /// <summary>The package identifier that store pages know the game by.</summary>
+    public const string PackageIdentifier = "com.woolwork.game";
+
     public string StartScene => MainScene;
 
     public void Setup(GameHost host)
     {
+        DeviceBridge.PackageIdentifier = PackageIdentifier;
         ScreenPrefabs.Register(host.Resources);
         LoadingPanel.Register(host.Resources);
         host.World.Scenes.Register(MainScene, Scene.MainScene.Build);

@@ -50,7 +50,7 @@ public sealed class Coin : Component, IMessage
 
     protected override void OnUpdate()
     {
-        if (!Application.DevelopmentKeys || !Input.GetKeyDown(Key.Space)) return;
+        if (!Application.DevelopmentKeys || !InputState.GetKeyDown(Key.Space)) return;
         var target = coinPos.Transform.Position;
         CoinFly3D.Instance?.Fly(Constant.Prefab_Coin, ShortcutCoins, Vector3.Zero, new Vector2(target.X, target.Y),
             GameManager.Instance.flyParent.SceneObject, ShortcutReward);

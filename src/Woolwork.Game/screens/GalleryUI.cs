@@ -9,7 +9,6 @@ using Woolwork.Engine.Tweening;
 using Woolwork.Engine.UI;
 using Woolwork.Game.Data;
 using Woolwork.Game.Play;
-using KeyInput = Woolwork.Engine.Input.Input;
 
 namespace Woolwork.Game.Screens;
 
@@ -137,7 +136,7 @@ public sealed class GalleryUI : BaseUI
 
     protected override void OnUpdate()
     {
-        if (KeyInput.GetKeyDown(Key.Escape))
+        if (InputState.GetKeyDown(Key.Escape))
         {
             if (detail.ActiveSelf) CloseDetail();
             else ClickClose();

@@ -252,7 +252,7 @@ public sealed class GameUI : BaseUI, IMessage
         {
             bodyPos = new Vector3(0f, 0f, record.BodyZ[place]);
             float depth = camera.WorldToScreenPoint(bodyPos).Z;
-            var finger = Input.PointerPosition;
+            var finger = InputState.PointerPosition;
             obj.Transform.Position = camera.ScreenToWorldPoint(new Vector3(finger.X, finger.Y, depth));
         }
         Control.InitDecoration(place, obj);

@@ -48,7 +48,7 @@ public sealed class SetUI : BaseUI
     // A desktop habit: Escape closes the settings as the close button does.
     protected override void OnUpdate()
     {
-        if (Input.GetKeyDown(Key.Escape)) ClickClose();
+        if (InputState.GetKeyDown(Key.Escape)) ClickClose();
     }
 
     public void ClickClose()

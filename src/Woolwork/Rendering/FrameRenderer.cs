@@ -8,7 +8,8 @@ namespace Woolwork.Desktop.Rendering;
 /// <summary>
 /// Draws one frame into the window: first the cameras that draw into off-screen pictures (so the
 /// canvases of the same frame show them), then every window camera in rising depth order (a
-/// camera that clears paints its background first), then the UI canvases on top.
+/// camera that clears paints its background first), then the UI canvases on top. A screen whose
+/// opaque base covers the window hides the window's cameras: they do not draw.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
@@ -41,13 +42,14 @@ internal sealed class FrameRenderer : IDisposable
         OrderCameras();
         DrawOffScreen();
         Raylib.ClearBackground(NoCameraBackground);
+        bool covered = canvases.Prepare(world, screenHeight);
         foreach (var camera in cameras)
         {
-            if (camera.TargetTexture != null) continue;
+            if (camera.TargetTexture != null || covered) continue;
             if (camera.ClearsBackground) Raylib.ClearBackground(MaterialBinder.ToNative(camera.Background));
             scene.Draw(camera);
         }
-        canvases.Draw(world, screenHeight);
+        canvases.Draw();
         meshes.EndFrame();
         targets.EndFrame();
         if (++frames % 120 == 0) canvases.Sweep();

@@ -1,17 +1,18 @@
 using System.Numerics;
 using Woolwork.Desktop.Rendering.Shaders;
+using Woolwork.Game.Play;
 using EngineMaterial = Woolwork.Engine.Rendering.Material;
 
 namespace Woolwork.Desktop.Rendering;
 
 /// <summary>
-/// Picks the shader for an engine material and loads its properties into it. A material with a
-/// "_TintColor" is wool; any other is lit by its main colour and texture, or drawn unshaded when
-/// its shader's name says "Unlit". Missing wool shades are derived from the base colour.
+/// Picks the shader for an engine material by its shader's name and loads its properties into it:
+/// the wool shader, the unlit one (main colour and texture, no light), or else the lit one. Missing
+/// wool shades are derived from the base colour.
 /// </summary>
 internal sealed class MaterialBinder : IDisposable
 {
-    private readonly ShaderProgram wool = new("wool", WoolShader.Fragment);
+    private readonly ShaderProgram wool = new("wool", WoolShaderSource.Fragment);
     private readonly ShaderProgram lit = new("lit", LitShader.Fragment);
     private readonly TextureCache textures;
     private readonly int tint, light, dark, highlight, tiling, litAmount;
@@ -23,7 +24,7 @@ internal sealed class MaterialBinder : IDisposable
         light = wool.Location(WoolShader.Light);
         dark = wool.Location(WoolShader.Dark);
         highlight = wool.Location(WoolShader.Highlight);
-        tiling = wool.Location(WoolShader.Tiling);
+        tiling = wool.Location(WoolShader.NormalTilling);
         litAmount = lit.Location("lit");
     }
 
@@ -36,7 +37,7 @@ internal sealed class MaterialBinder : IDisposable
         lit.Set(lit.ViewPosition, eye);
     }
 
-    public static bool IsWool(EngineMaterial m) => m.Vectors.ContainsKey(WoolShader.Tint);
+    public static bool IsWool(EngineMaterial m) => m.Shader == WoolShader.Name;
 
     /// <summary>The renderer material to draw <paramref name="m"/> with, its uniforms set.</summary>
     public ref Raylib_cs.Material Bind(EngineMaterial m)
@@ -48,13 +49,13 @@ internal sealed class MaterialBinder : IDisposable
             wool.Set(light, Shade(m, WoolShader.Light, Vector4.Min(baseColor * 1.3f + new Vector4(0.08f), Vector4.One)));
             wool.Set(dark, Shade(m, WoolShader.Dark, baseColor * 0.55f));
             wool.Set(highlight, Shade(m, WoolShader.Highlight, Vector4.Lerp(baseColor, Vector4.One, 0.85f)));
-            wool.Set(tiling, m.GetVector(WoolShader.Tiling));
+            wool.Set(tiling, m.GetVector(WoolShader.NormalTilling));
             wool.SetDiffuse(TextureCache.White, ToNative(Engine.Maths.Color.White));
             return ref wool.Material;
         }
         var color = m.HasProperty(EngineMaterial.MainColorProperty) ? m.Color : Engine.Maths.Color.White;
         lit.SetDiffuse(textures.ForPath(m.MainTexture), ToNative(color));
-        lit.Set(litAmount, m.Shader.Contains("Unlit", StringComparison.OrdinalIgnoreCase) ? 0f : 1f);
+        lit.Set(litAmount, m.Shader == EngineMaterial.UnlitShader ? 0f : 1f);
         return ref lit.Material;
     }
 

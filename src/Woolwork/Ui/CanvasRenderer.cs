@@ -12,17 +12,30 @@ namespace Woolwork.Desktop.Ui;
 /// an element is drawn before its children and earlier siblings before later ones, the order in
 /// which the pointer finds them the other way round. Canvas groups fade what is under them;
 /// a button's pressed or disabled tint colours what is under it. A canvas inside another is drawn
-/// in its own turn, not with its parent.
+/// in its own turn, not with its parent. A plain opaque image covering the whole window (a
+/// screen's opaque base) hides everything drawn before it: that is left out, 3D cameras included.
 /// </summary>
 internal sealed class CanvasRenderer(ImageDrawer images, RawImageDrawer rawImages, LabelDrawer labels, UiParticlesDrawer bursts)
 {
     private readonly List<Canvas> ordered = new();
     private int screenHeight;
+    private Image? cover;
+    private bool drawing;
 
-    public void Draw(World world, int screenHeight)
+    /// <summary>Orders the canvases and finds the last window-covering plain image; true when there is one (the window's cameras need not draw).</summary>
+    public bool Prepare(World world, int screenHeight)
     {
         this.screenHeight = screenHeight;
         Order(world.Pointer.Canvases);
+        cover = null;
+        foreach (var canvas in ordered)
+            if (canvas.IsActiveAndEnabled) FindCover(canvas.Transform, 1f, 1f, root: true);
+        return cover != null;
+    }
+
+    public void Draw()
+    {
+        drawing = cover == null;
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
         foreach (var canvas in ordered)
@@ -44,6 +57,45 @@ internal sealed class CanvasRenderer(ImageDrawer images, RawImageDrawer rawImage
             while (at > 0 && ordered[at - 1].SortingOrder > c.SortingOrder) at--;
             ordered.Insert(at, c);
         }
+    }
+
+    /// <summary>The same walk as drawing, keeping only alpha: the last plain image drawn opaque over the whole window.</summary>
+    private void FindCover(Transform t, float alpha, float tintAlpha, bool root)
+    {
+        var obj = t.SceneObject;
+        if (!obj.ActiveInHierarchy) return;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Canvas { Enabled: true } when !root:
+                    return;
+                case CanvasGroup { Enabled: true } group:
+                    alpha *= group.Alpha;
+                    break;
+                case Button { Enabled: true } button:
+                    tintAlpha *= button.Tint.A;
+                    break;
+            }
+        }
+        if (alpha <= 0f) return;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Image { Enabled: true, Sprite: null } image && image.Color.A * alpha * tintAlpha >= 1f && image.FillAmount >= 1f && CoversWindow(image))
+                cover = image;
+        for (int i = 0; i < t.ChildCount; i++) FindCover(t.GetChild(i), alpha, tintAlpha, root: false);
+    }
+
+    private bool CoversWindow(Image image)
+    {
+        var (min, size) = image.DrawnRect;
+        var m = image.Transform.LocalToWorldMatrix;
+        // Axis-aligned only: no turn or skew.
+        if (MathF.Abs(m.M12) > 1e-4f || MathF.Abs(m.M21) > 1e-4f) return false;
+        var a = ScreenSpace.ToWindow(m, min.X, min.Y, screenHeight);
+        var c = ScreenSpace.ToWindow(m, min.X + size.X, min.Y + size.Y, screenHeight);
+        return MathF.Min(a.X, c.X) <= 0f && MathF.Max(a.X, c.X) >= Engine.Hosting.Screen.Width
+            && MathF.Min(a.Y, c.Y) <= 0f && MathF.Max(a.Y, c.Y) >= screenHeight;
     }
 
     private void Visit(Transform t, float alpha, EngineColor tint, bool root)
@@ -70,19 +122,20 @@ internal sealed class CanvasRenderer(ImageDrawer images, RawImageDrawer rawImage
         {
             switch (components[i])
             {
-                case Image { Enabled: true } image:
+                case Image { Enabled: true } image when drawing || ReferenceEquals(image, cover):
+                    drawing = true;
                     var ic = Shade(image.Color, tint, alpha);
                     if (ic.A > 0f) images.Draw(image, ic, screenHeight);
                     break;
-                case RawImage { Enabled: true } raw:
+                case RawImage { Enabled: true } raw when drawing:
                     var rc = Shade(raw.Color, tint, alpha);
                     if (rc.A > 0f) rawImages.Draw(raw, rc, screenHeight);
                     break;
-                case Label { Enabled: true } label:
+                case Label { Enabled: true } label when drawing:
                     var lc = Shade(label.Color, tint, alpha);
                     if (lc.A > 0f) labels.Draw(label, lc, screenHeight);
                     break;
-                case UiParticles { Enabled: true } burst:
+                case UiParticles { Enabled: true } burst when drawing:
                     bursts.Draw(burst, alpha, screenHeight);
                     break;
             }

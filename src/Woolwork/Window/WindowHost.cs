@@ -134,7 +134,7 @@ public sealed class WindowHost : GameHost, IDisposable
     private WindowPlacement? LoadPlacement()
     {
         if (!rememberPlacement) return null;
-        memory = new WindowMemory(new KeyValueStore(Options.DataDir ?? KeyValueStore.DefaultFolder()), Log.Error);
+        memory = new WindowMemory(new KeyValueStore(DataFolder), Log.Error);
         return memory.Load();
     }
 

@@ -4,7 +4,6 @@ using Woolwork.Engine.Input;
 using Woolwork.Game.Play;
 using Woolwork.Game.Scene;
 using Woolwork.Tests.Support;
-using InputState = Woolwork.Engine.Input.Input;
 
 namespace Woolwork.Tests.Autoplay;
 

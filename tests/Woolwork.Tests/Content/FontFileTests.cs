@@ -39,6 +39,16 @@ public class FontFileTests
     }
 
     [Fact]
+    public void The_chinese_face_is_as_bold_as_the_latin_one()
+    {
+        var font = File.ReadAllBytes(ImpactFont());
+        // The height of the one-stroke character is its stroke; the width of a lower-case l is the Latin stem.
+        int stroke = FontCharacterMap.GlyphSize(font, '一').Height;
+        int stem = FontCharacterMap.GlyphSize(font, 'l').Width;
+        Assert.True(stroke >= stem * 0.9f, $"the Chinese stroke is {stroke} units against a Latin stem of {stem}: a thin face");
+    }
+
+    [Fact]
     public void Licence_texts_lie_beside_the_font()
     {
         var licences = Directory.EnumerateFiles(AssetFolder.File("Fonts"), "LICENSE*").ToList();

@@ -139,4 +139,31 @@ public class LifecycleTests
     {
         protected override void OnUpdate() => throw new InvalidOperationException("boom");
     }
+
+    private sealed class QuitListener : Component
+    {
+        public static readonly List<string> Heard = new();
+        protected override void OnApplicationQuit() => Heard.Add(Name);
+    }
+
+    [Fact]
+    public void Quitting_tells_every_created_component_once_and_never_one_that_was_never_created()
+    {
+        QuitListener.Heard.Clear();
+        var t = new TestHost(_ => { });
+        var shown = new SceneObject("shown");
+        shown.AddComponent<QuitListener>();
+        shown.AddComponent<Recorder>();
+        var hidden = new SceneObject("hidden", parent: shown.Transform);
+        hidden.AddComponent<QuitListener>();
+        hidden.SetActive(false);
+        var never = new SceneObject("never");
+        never.SetActive(false);
+        never.AddComponent<QuitListener>();
+        t.Host.RunFrames(1);
+
+        t.Dispose();
+
+        Assert.Equal(new[] { "shown", "hidden" }, QuitListener.Heard);
+    }
 }

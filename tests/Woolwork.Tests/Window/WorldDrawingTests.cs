@@ -13,7 +13,7 @@ public sealed class WorldDrawingTests
     private static readonly Color Sky = new(0.2f, 0.3f, 0.8f);
     private static readonly (int, int, int) SkyBytes = (51, 77, 204);
 
-    private static Material Unlit(Color c) => new("Unlit/Color") { Color = c };
+    private static Material Unlit(Color c) => new(Material.UnlitShader) { Color = c };
 
     private static SceneObject Quad(string name, Vector3 at, float size, Material material, float turnY = 0f)
     {

@@ -27,8 +27,9 @@ internal static class GalleryUIBuilder
     {
         var screen = Fill("GalleryUI", null);
         var t = screen.T();
-        // Opaque and catching the pointer: nothing of the menu beneath shows or reacts.
-        Fill("Backdrop", t).Picture("Background/menu", catchesPointer: true, preserveAspect: false);
+        // Opaque and catching the pointer: nothing of the menu beneath shows, reacts, or is drawn.
+        Fill("Base", t).Plain(UiColors.Cream, catchesPointer: true);
+        Fill("Backdrop", t).Picture("Background/menu", preserveAspect: false);
 
         var gallery = screen.AddComponent<GalleryUI>();
         var viewport = Fill("Viewport", t);

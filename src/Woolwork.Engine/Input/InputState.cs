@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Woolwork.Engine.Input;
 
 /// <summary>Polled input state of the current frame: keys and the one pointer (the mouse as a finger).</summary>
-public static class Input
+public static class InputState
 {
     private static readonly HashSet<Key> Held = new();
     private static readonly HashSet<Key> PressedThisFrame = new();

@@ -4,16 +4,11 @@ namespace Woolwork.Desktop.Rendering.Shaders;
 /// Wool: the sun's wrap-around light blends dark, base ("_TintColor") and light shades, the
 /// highlight colour ("_HLColor") gives the sheen and the rim. "_NormalTilling" xy tiles a twisted
 /// yarn-strand pattern over uv0 (zw shift it); zero tiling switches the pattern off, as while a
-/// ring grows.
+/// ring grows. The uniforms carry the names of the game's wool material properties
+/// (<see cref="Woolwork.Game.Play.WoolShader"/>).
 /// </summary>
-internal static class WoolShader
+internal static class WoolShaderSource
 {
-    public const string Tint = "_TintColor";
-    public const string Light = "_LightColor";
-    public const string Dark = "_DarkColor";
-    public const string Highlight = "_HLColor";
-    public const string Tiling = "_NormalTilling";
-
     public const string Fragment = """
         #version 330
         in vec3 fragPosition;
