@@ -85,7 +85,7 @@ internal sealed class LevelRules(ConfigTables tables, Violations found)
             Report("BodyX, BodyY, BodyZ, BodyId", $"lengths {x.Count}, {y.Count}, {z.Count}, {ids.Count} differ; one entry each per place");
         for (int k = 0; k < ids.Count; k++)
             if (ids[k] < 0 || ids[k] >= tables.Decorations.array.Length)
-                Report("BodyId", $"place {k}: decoration id {ids[k]} is not in {DecorationFile} (0 to {tables.Decorations.array.Length - 1})");
+                Report("BodyId", $"place {k}: decoration id {ids[k]} is not in {DecorationFile} ({Ids(tables.Decorations.array.Length)})");
         int kinds = ids.Distinct().Count();
         if (kinds > SceneTuning.DecorationListEntries)
             Report("BodyId", $"{kinds} decoration kinds; the game screen's list has {SceneTuning.DecorationListEntries} entries");
@@ -138,7 +138,9 @@ internal sealed class LevelRules(ConfigTables tables, Violations found)
 
     private bool IsColor(int id) => id >= 0 && id < tables.Colours.array.Length;
 
-    private string ColorRange => $"0 to {tables.Colours.array.Length - 1}";
+    private string ColorRange => Ids(tables.Colours.array.Length);
+
+    private static string Ids(int count) => count == 0 ? "which is empty" : $"0 to {count - 1}";
 
     private void Report(string field, FormattableString text) => found.Add(File, recordName, field, text);
 }

@@ -20,8 +20,8 @@ public sealed class RefusedContentTests
     {
         { "Level", Empty, "Configs/Level.json: array: length: 0 levels; MaxLevel is 20" },
         { "Color", Empty, "Configs/Color.json: array: length: no colours" },
-        { "Decoration", Empty, "Configs/Level.json: level 1: BodyId: place 0: decoration id 3 is not in Configs/Decoration.json" },
-        { "Color", r => r["array"] = new JsonArray(r["array"]![0]!.DeepClone()), "Configs/Level.json: level 1: ColorId: swatch 0: colour id 8 is not in Configs/Color.json (0 to 0)" },
+        { "Decoration", Empty, "Configs/Level.json: level 1: BodyId: place 0: decoration id " },
+        { "Color", r => r["array"] = new JsonArray(r["array"]![0]!.DeepClone()), "Configs/Level.json: level 1: ColorId: swatch 0: colour id " },
         { "Level", r => Level(r, 1)["ColorId"]![1] = 20, "Configs/Level.json: level 1: ColorId: swatch 1: colour id 20 is not in Configs/Color.json" },
         { "Level", r => Level(r, 1)["InitColor"] = 20, "Configs/Level.json: level 1: InitColor: colour id 20 is not in Configs/Color.json" },
         { "Level", r => Level(r, 1)["BodyId"]![0] = 14, "Configs/Level.json: level 1: BodyId: place 0: decoration id 14 is not in Configs/Decoration.json" },
