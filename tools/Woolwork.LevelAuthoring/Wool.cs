@@ -46,8 +46,8 @@ internal static class Wool
                 Value = value,
                 Light = Round(Vector3.Lerp(value, new Vector3(255), 0.35f)),
                 Dark = Round(value * 0.6f),
-                HL = Round(Vector3.Lerp(value, new Vector3(255), 0.75f)),
-                Des = c.Name,
+                Highlight = Round(Vector3.Lerp(value, new Vector3(255), 0.75f)),
+                Description = c.Name,
                 Fill = value,
             };
         }).ToArray(),

@@ -12,22 +12,27 @@ public sealed class DesktopDeviceHost : DeviceHost
     private readonly KeyValueStore store;
     private readonly IUrlOpener opener;
 
-    public DesktopDeviceHost(KeyValueStore store, MachineFacts? facts = null, IUrlOpener? opener = null)
+    /// <summary>A host given no <paramref name="names"/> answers no device method.</summary>
+    public DesktopDeviceHost(KeyValueStore store, DeviceMethodNames? names, MachineFacts? facts = null, IUrlOpener? opener = null)
     {
         this.store = store;
         this.opener = opener ?? new DesktopUrlOpener();
         Facts = facts ?? new MachineFacts { StorageFolder = store.Folder };
+        if (names != null) DefineMethods(names);
+    }
 
-        Define("getUniqueID", _ => InstallId.Get(this.store));
-        Define("getCountryZipBRAND", _ => Facts.Brand);
-        Define("getPhoneModel", _ => Facts.Model);
-        Define("showRAMInfo", _ => Facts.MemoryText);
-        Define("showROMInfo", _ => Facts.StorageText);
-        Define("getPhoneVERSION", _ => Facts.OsVersion);
-        Define("getCountryZipCode", _ => Facts.Country);
-        Define("QorviCallShake", args => Vibrate(VibrationPattern.From(Arg<long[]>(args, 0, "QorviCallShake"), Arg<int>(args, 1, "QorviCallShake"))));
-        Define("QorviShakeCancel", _ => CancelVibration());
-        Define("startActivity", args => View(Arg<ViewIntent>(args, 0, "startActivity")));
+    private void DefineMethods(DeviceMethodNames names)
+    {
+        Define(names.UniqueId, _ => InstallId.Get(this.store));
+        Define(names.Brand, _ => Facts.Brand);
+        Define(names.Model, _ => Facts.Model);
+        Define(names.MemoryInfo, _ => Facts.MemoryText);
+        Define(names.StorageInfo, _ => Facts.StorageText);
+        Define(names.OsVersion, _ => Facts.OsVersion);
+        Define(names.Country, _ => Facts.Country);
+        Define(names.Vibrate, args => Vibrate(VibrationPattern.From(Arg<long[]>(args, 0, names.Vibrate), Arg<int>(args, 1, names.Vibrate))));
+        Define(names.CancelVibration, _ => CancelVibration());
+        Define(names.ViewAddress, args => View(Arg<ViewIntent>(args, 0, names.ViewAddress)));
     }
 
     public MachineFacts Facts { get; }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json.Serialization;
 
 namespace Woolwork.Game.Data;
 
@@ -17,9 +18,11 @@ public sealed class Colour
     public Vector3 Dark;
 
     /// <summary>Highlight ("_HLColor").</summary>
-    public Vector3 HL;
+    [JsonPropertyName("HL")]
+    public Vector3 Highlight;
 
-    public string Des = "";
+    [JsonPropertyName("Des")]
+    public string Description = "";
 
     /// <summary>Colour of the palette swatch that shows this colour.</summary>
     public Vector3 Fill;

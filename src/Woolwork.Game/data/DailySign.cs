@@ -10,8 +10,8 @@ public static class DailySign
     public static void ResetData(GameData data, DateTime now)
     {
         var player = data.player;
-        if (player.refreshData.Length > 0 && !DateStamp.IsNewDay(player.refreshData, now)) return;
-        player.refreshData = DateStamp.Format(now);
+        if (player.refreshDate.Length > 0 && !DateStamp.IsNewDay(player.refreshDate, now)) return;
+        player.refreshDate = DateStamp.Format(now);
         data.signData.signToday = false;
         data.SaveJson();
     }
@@ -21,12 +21,12 @@ public static class DailySign
     {
         var sign = data.signData;
         bool show;
-        if (sign.loginData.Length == 0)
+        if (sign.loginDate.Length == 0)
         {
             sign.loginDay++;
             show = true;
         }
-        else if (DateStamp.IsNewDay(sign.loginData, now))
+        else if (DateStamp.IsNewDay(sign.loginDate, now))
         {
             data.SaveJson();
             show = sign.loginDay < MaxLoginDays;
@@ -36,7 +36,7 @@ public static class DailySign
         {
             show = sign.signDay != sign.loginDay && sign.loginDay < MaxLoginDays;
         }
-        sign.loginData = DateStamp.Format(now);
+        sign.loginDate = DateStamp.Format(now);
         return show;
     }
 }

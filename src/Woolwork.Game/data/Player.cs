@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Woolwork.Game.Data;
 
 /// <summary>What the game remembers about the player. Every field is saved, in this order.</summary>
@@ -12,7 +14,8 @@ public sealed class Player
     public int level = 1;
 
     /// <summary>Date stamp of the last daily reset; empty until the first.</summary>
-    public string refreshData = "";
+    [JsonPropertyName("refreshData")]
+    public string refreshDate = "";
 
     /// <summary>1 = Chinese, 2 = English.</summary>
     public int language = 2;

@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using System.Text.Unicode;
 
 namespace Woolwork.Game.Data;
@@ -59,9 +60,10 @@ public static class SavedRecordText
         }
         foreach (var field in typeof(T).GetFields(BindingFlags.Public | BindingFlags.Instance))
         {
-            if (!members.TryGetProperty(field.Name, out var value) || value.ValueKind == JsonValueKind.Null) continue;
+            string stored = field.GetCustomAttribute<JsonPropertyNameAttribute>()?.Name ?? field.Name;
+            if (!members.TryGetProperty(stored, out var value) || value.ValueKind == JsonValueKind.Null) continue;
             if (TryReadValue(value, field.FieldType, out object? read)) field.SetValue(record, read);
-            else reset.Add(name + "." + field.Name);
+            else reset.Add(name + "." + stored);
         }
         return record;
     }

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Woolwork.Game.Data;
 
 /// <summary>The daily sign-in counters. Every field is saved, in this order.</summary>
@@ -7,7 +9,8 @@ public sealed class SignData
     public int loginDay;
 
     /// <summary>Date stamp of the last sign-in check.</summary>
-    public string loginData = "";
+    [JsonPropertyName("loginData")]
+    public string loginDate = "";
 
     /// <summary>Sign-ins claimed.</summary>
     public int signDay;

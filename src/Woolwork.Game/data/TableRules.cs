@@ -34,7 +34,7 @@ internal sealed class TableRules(ConfigTables tables, Violations found)
         for (int i = 0; i < colors.Length; i++)
         {
             var c = colors[i];
-            (string, Vector3)[] shades = [("Value", c.Value), ("Light", c.Light), ("Dark", c.Dark), ("HL", c.HL), ("Fill", c.Fill)];
+            (string, Vector3)[] shades = [("Value", c.Value), ("Light", c.Light), ("Dark", c.Dark), ("HL", c.Highlight), ("Fill", c.Fill)];
             foreach (var (field, v) in shades)
                 if (!InByteRange(v)) found.Add(file, $"colour {i}", field, $"({v.X}, {v.Y}, {v.Z}) has a component outside 0 to 255");
         }

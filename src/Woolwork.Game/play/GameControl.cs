@@ -198,7 +198,7 @@ public sealed partial class GameControl : Component, IMessage
         material.SetColor(WoolShader.Tint, ToColor(c.Value));
         material.SetColor(WoolShader.Light, ToColor(c.Light));
         material.SetColor(WoolShader.Dark, ToColor(c.Dark));
-        material.SetColor(WoolShader.Highlight, ToColor(c.HL));
+        material.SetColor(WoolShader.Highlight, ToColor(c.Highlight));
     }
 
     private static Color ToColor(Vector3 rgb) => new(rgb.X / 255f, rgb.Y / 255f, rgb.Z / 255f, 1f);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Woolwork.Engine.Content;
 using Woolwork.Engine.Logging;
@@ -33,17 +32,8 @@ public sealed class ModelMeshEditor : Component
     private void BuildHandles()
     {
         positionList = mesh.GetVertices();
-        var order = new List<string>();
-        for (int v = 0; v < positionList.Length; v++)
-        {
-            string key = PositionKey.Of(positionList[v]);
-            if (!pointmap.TryGetValue(key, out var indices))
-            {
-                pointmap[key] = indices = new List<int>(2);
-                order.Add(key);
-            }
-            indices.Add(v);
-        }
+        var layout = HandleLayout.Of(positionList);
+        for (int n = 0; n < layout.Count; n++) pointmap[layout.Keys[n]] = new List<int>(layout.Vertices[n]);
         var prefab = Resources.LoadPrefab(HandlePath);
         if (prefab == null)
         {
@@ -51,17 +41,17 @@ public sealed class ModelMeshEditor : Component
             return;
         }
         MoveDelegate move = PointMove;
-        for (int n = 0; n < order.Count; n++)
+        for (int n = 0; n < layout.Count; n++)
         {
             var handle = prefab.Instantiate(Transform);
-            handle.Transform.LocalPosition = PositionKey.Parse(order[n]);
+            handle.Transform.LocalPosition = layout.Positions[n];
             handle.Transform.LocalScale = HandleScale;
-            handle.Name = n.ToString(CultureInfo.InvariantCulture);
+            handle.Name = layout.Names[n];
             var point = handle.GetComponent<MeshEditorPoint>();
             if (point != null)
             {
                 point.onMove = move;
-                point.pointid = order[n];
+                point.pointid = layout.Keys[n];
             }
             positionObjList.Add(handle);
         }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Woolwork.Game.Play;
 
 /// <summary>The wool shader and the material properties the game sets on it.</summary>
@@ -17,6 +19,12 @@ public static class WoolShader
     /// <summary>Highlight on the fibres.</summary>
     public const string Highlight = "_HLColor";
 
-    /// <summary>Tiling of the fibre pattern (x, y); zero while a ring grows, so the stretching fibres do not crawl.</summary>
+    /// <summary>Tiling (x, y) and shift (z, w) of the strand pattern; zero while a ring grows.</summary>
     public const string NormalTilling = "_NormalTilling";
+
+    /// <summary>
+    /// The strand pattern's repeats round the ring and across it: wool's own tiling, and the one
+    /// drawn while "_NormalTilling" is zero, so a growing ring still looks twisted.
+    /// </summary>
+    public static readonly Vector4 StrandTiling = new(12f, 3f, 0f, 0f);
 }

@@ -19,6 +19,7 @@ public sealed class WoolworkGame : IGame
     public void Setup(GameHost host)
     {
         DeviceBridge.PackageIdentifier = PackageIdentifier;
+        DeviceBridge.MethodNames = Services.DeviceMethods.Names;
         ScreenPrefabs.Register(host.Resources);
         LoadingPanel.Register(host.Resources);
         host.World.Scenes.Register(MainScene, Scene.MainScene.Build);

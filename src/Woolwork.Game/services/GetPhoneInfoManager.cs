@@ -19,57 +19,59 @@ public static class GetPhoneInfoManager
 
     static GetPhoneInfoManager() => StaticReset.Register(static () => jo = null);
 
+    private static DeviceMethodNames Names => DeviceMethods.Names;
+
     private static IDeviceHost Activity() => jo = DeviceBridge.CurrentActivity;
 
     public static string? GetUUID()
     {
         var activity = Activity();
-        var id = activity.CallString("getUniqueID", activity);
+        var id = activity.CallString(Names.UniqueId, activity);
         Log.Info("UUID: " + id);
         return id;
     }
 
-    public static string? GetBrand() => Activity().CallString("getCountryZipBRAND");
+    public static string? GetBrand() => Activity().CallString(Names.Brand);
 
-    public static string? GetModel() => Activity().CallString("getPhoneModel");
+    public static string? GetModel() => Activity().CallString(Names.Model);
 
-    public static string? GetMemory() => Activity().CallString("showRAMInfo");
+    public static string? GetMemory() => Activity().CallString(Names.MemoryInfo);
 
-    public static string? GetStorage() => Activity().CallString("showROMInfo");
+    public static string? GetStorage() => Activity().CallString(Names.StorageInfo);
 
     /// <summary>The platform's name, without asking the host.</summary>
     public static string GetSystem() =>
         OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "macOS" : OperatingSystem.IsLinux() ? "Linux" : "Desktop";
 
-    public static string? GetSystem_Version() => Activity().CallString("getPhoneVERSION");
+    public static string? GetSystem_Version() => Activity().CallString(Names.OsVersion);
 
     public static string? GetCountry()
     {
         var activity = Activity();
-        return activity.CallString("getCountryZipCode", activity);
+        return activity.CallString(Names.Country, activity);
     }
 
     /// <summary>One vibration of <paramref name="time"/> seconds; not gated by the switch.</summary>
     public static void Vibration(float time) =>
-        Activity().Call("QorviCallShake", new long[] { 0, (long)(time * 1000f) }, -1);
+        Activity().Call(Names.Vibrate, new long[] { 0, (long)(time * 1000f) }, -1);
 
     /// <summary>Vibration that runs until cancelled.</summary>
     public static void ForeverVibration()
     {
         if (!GameData.Instance.player.shake) return;
-        Activity().Call("QorviCallShake", new long[] { 0, ForeverPulseMilliseconds }, 0);
+        Activity().Call(Names.Vibrate, new long[] { 0, ForeverPulseMilliseconds }, 0);
     }
 
     public static void CancelVibration()
     {
         if (!GameData.Instance.player.shake) return;
-        Activity().Call("QorviShakeCancel");
+        Activity().Call(Names.CancelVibration);
     }
 
     /// <summary>Shows the game's page of the store, at the configured store address.</summary>
     public static void openAPPinMarket()
     {
         var address = StoreAddress.For(DeviceBridge.PackageIdentifier);
-        if (address != null) DeviceBridge.CurrentActivity.Call("startActivity", new ViewIntent(address));
+        if (address != null) DeviceBridge.CurrentActivity.Call(Names.ViewAddress, new ViewIntent(address));
     }
 }

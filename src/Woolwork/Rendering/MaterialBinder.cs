@@ -49,7 +49,7 @@ internal sealed class MaterialBinder : IDisposable
             wool.Set(light, Shade(m, WoolShader.Light, Vector4.Min(baseColor * 1.3f + new Vector4(0.08f), Vector4.One)));
             wool.Set(dark, Shade(m, WoolShader.Dark, baseColor * 0.55f));
             wool.Set(highlight, Shade(m, WoolShader.Highlight, Vector4.Lerp(baseColor, Vector4.One, 0.85f)));
-            wool.Set(tiling, m.GetVector(WoolShader.NormalTilling));
+            wool.Set(tiling, StrandTiling(m));
             wool.SetDiffuse(TextureCache.White, ToNative(Engine.Maths.Color.White));
             return ref wool.Material;
         }
@@ -57,6 +57,13 @@ internal sealed class MaterialBinder : IDisposable
         lit.SetDiffuse(textures.ForPath(m.MainTexture), ToNative(color));
         lit.Set(litAmount, m.Shader == EngineMaterial.UnlitShader ? 0f : 1f);
         return ref lit.Material;
+    }
+
+    /// <summary>The material's tiling, or wool's own where it is zero (a growing ring): the strands always show.</summary>
+    private static Vector4 StrandTiling(EngineMaterial m)
+    {
+        var t = m.GetVector(WoolShader.NormalTilling);
+        return t.X == 0f && t.Y == 0f ? WoolShader.StrandTiling : t;
     }
 
     private static Vector4 Shade(EngineMaterial m, string name, Vector4 fallback) =>

@@ -46,7 +46,7 @@ public class DailySignTests
         var day1 = new DateTime(2024, 3, 7, 9, 0, 0);
         Assert.True(DailySign.ShowSign(data, day1));
         Assert.Equal(1, data.signData.loginDay);
-        Assert.Equal("2024/3/7/9/0/0", data.signData.loginData);
+        Assert.Equal("2024/3/7/9/0/0", data.signData.loginDate);
         Assert.True(DailySign.ShowSign(data, day1.AddHours(1)));
         data.SignToday();
         Assert.False(DailySign.ShowSign(data, day1.AddHours(2)));
@@ -60,7 +60,7 @@ public class DailySignTests
         using var w = new DataWorld();
         var data = w.Data;
         data.signData.loginDay = 8;
-        data.signData.loginData = "2024/3/7/9/0/0";
+        data.signData.loginDate = "2024/3/7/9/0/0";
         Assert.False(DailySign.ShowSign(data, new DateTime(2024, 3, 8, 9, 0, 0)));
         Assert.Equal(8, data.signData.loginDay);
         Assert.False(DailySign.ShowSign(data, new DateTime(2024, 3, 8, 10, 0, 0)));
@@ -72,13 +72,13 @@ public class DailySignTests
         using var w = new DataWorld();
         var data = w.Data;
         data.signData.loginDay = 3;
-        data.signData.loginData = "2024/3/7/9/0/0";
+        data.signData.loginDate = "2024/3/7/9/0/0";
         Assert.True(DailySign.ShowSign(data, new DateTime(2024, 3, 8, 9, 0, 0)));
         var reading = SavedRecordText.Read(w.Saved);
         Assert.True(reading.IsWhole);
         var saved = reading.SignData;
-        Assert.Equal((3, "2024/3/7/9/0/0"), (saved.loginDay, saved.loginData));
-        Assert.Equal((4, "2024/3/8/9/0/0"), (data.signData.loginDay, data.signData.loginData));
+        Assert.Equal((3, "2024/3/7/9/0/0"), (saved.loginDay, saved.loginDate));
+        Assert.Equal((4, "2024/3/8/9/0/0"), (data.signData.loginDay, data.signData.loginDate));
     }
 
     [Fact]
@@ -89,19 +89,19 @@ public class DailySignTests
         data.signData.signToday = true;
         var morning = new DateTime(2024, 3, 7, 8, 0, 0);
         DailySign.ResetData(data, morning);
-        Assert.Equal("2024/3/7/8/0/0", data.player.refreshData);
+        Assert.Equal("2024/3/7/8/0/0", data.player.refreshDate);
         Assert.False(data.signData.signToday);
         Assert.Contains("\"refreshData\": \"2024/3/7/8/0/0\"", w.Saved);
 
         data.signData.signToday = true;
         w.Seed("unchanged");
         DailySign.ResetData(data, morning.AddHours(10));
-        Assert.Equal("2024/3/7/8/0/0", data.player.refreshData);
+        Assert.Equal("2024/3/7/8/0/0", data.player.refreshDate);
         Assert.True(data.signData.signToday);
         Assert.Equal("unchanged", w.Saved);
 
         DailySign.ResetData(data, morning.AddDays(1));
         Assert.False(data.signData.signToday);
-        Assert.Equal("2024/3/8/8/0/0", data.player.refreshData);
+        Assert.Equal("2024/3/8/8/0/0", data.player.refreshDate);
     }
 }

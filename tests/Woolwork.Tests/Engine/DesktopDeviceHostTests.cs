@@ -2,6 +2,7 @@ using System.Globalization;
 using Woolwork.Engine.Device;
 using Woolwork.Engine.Logging;
 using Woolwork.Engine.Storage;
+using Woolwork.Game.Services;
 
 namespace Woolwork.Tests.Engine;
 
@@ -28,7 +29,7 @@ public sealed class DesktopDeviceHostTests : IDisposable
     }
 
     private DesktopDeviceHost Host(MachineFacts? facts = null, IUrlOpener? opener = null) =>
-        new(new KeyValueStore(Path.Combine(folder, "data")), facts, opener);
+        new(new KeyValueStore(Path.Combine(folder, "data")), DeviceMethods.Names, facts, opener);
 
     [Fact]
     public void The_install_id_is_random_made_once_and_kept_across_runs()
@@ -38,7 +39,7 @@ public sealed class DesktopDeviceHostTests : IDisposable
         Assert.True(Guid.TryParseExact(first, "D", out _));
         Assert.Equal(first, again);
 
-        var elsewhere = new DesktopDeviceHost(new KeyValueStore(Path.Combine(folder, "other")));
+        var elsewhere = new DesktopDeviceHost(new KeyValueStore(Path.Combine(folder, "other")), DeviceMethods.Names);
         Assert.NotEqual(first, elsewhere.CallString("getUniqueID", new object()));
     }
 

@@ -88,7 +88,7 @@ public class TrackRowTests
         Assert.Equal(new Vector4(nine.Value / 255f, 1f), m.GetVector(WoolShader.Tint));
         Assert.Equal(new Vector4(nine.Light / 255f, 1f), m.GetVector(WoolShader.Light));
         Assert.Equal(new Vector4(nine.Dark / 255f, 1f), m.GetVector(WoolShader.Dark));
-        Assert.Equal(new Vector4(nine.HL / 255f, 1f), m.GetVector(WoolShader.Highlight));
+        Assert.Equal(new Vector4(nine.Highlight / 255f, 1f), m.GetVector(WoolShader.Highlight));
 
         w.Control.MatColor(m, 3, 0);
         Assert.Equal(new Vector4(table[3].Value / 255f, 1f), m.GetVector(WoolShader.Tint));

@@ -19,7 +19,7 @@ public class GameSystemDailyTests
         data.signData.signToday = true;
 
         system.ResetData();
-        Assert.Equal("2024/3/7/9/5/2", data.player.refreshData);
+        Assert.Equal("2024/3/7/9/5/2", data.player.refreshDate);
         Assert.False(data.signData.signToday);
         Assert.Contains("2024/3/7/9/5/2", Prefs.GetString(GameData.DataKey));
 
@@ -28,6 +28,6 @@ public class GameSystemDailyTests
         clock.Now = clock.Now.AddDays(1);
         Assert.True(system.ShowSign());
         Assert.Equal(2, data.signData.loginDay);
-        Assert.Equal("2024/3/8/9/5/2", data.signData.loginData);
+        Assert.Equal("2024/3/8/9/5/2", data.signData.loginDate);
     }
 }

@@ -108,7 +108,7 @@ public class GetPhoneInfoManagerTests
     {
         using var t = new TestHost(_ => { });
         var opener = new RecordingOpener();
-        DeviceBridge.CurrentActivity = new DesktopDeviceHost(Prefs.Store, opener: opener);
+        DeviceBridge.CurrentActivity = new DesktopDeviceHost(Prefs.Store, DeviceMethods.Names, opener: opener);
         StoreAddress.MarketAddress = market;
         DeviceBridge.PackageIdentifier = package;
         GetPhoneInfoManager.openAPPinMarket();
@@ -124,7 +124,7 @@ public class GetPhoneInfoManagerTests
     {
         using var t = new TestHost(_ => { });
         var opener = new RecordingOpener();
-        DeviceBridge.CurrentActivity = new DesktopDeviceHost(Prefs.Store, opener: opener);
+        DeviceBridge.CurrentActivity = new DesktopDeviceHost(Prefs.Store, DeviceMethods.Names, opener: opener);
         StoreAddress.MarketAddress = market;
         GetPhoneInfoManager.openAPPinMarket();
         Assert.Empty(opener.Opened);

@@ -74,6 +74,23 @@ public sealed class ScreenshotTests(ScreenshotRuns runs) : IClassFixture<Screens
             return n >= colours ? null : $"only {n} colours, wanted {colours}";
         });
 
+    /// <summary>
+    /// Neighbouring rows of the region differ in brightness by <paramref name="least"/> on average:
+    /// the twisted strands of wool, where a smooth disc shades slowly down its face.
+    /// </summary>
+    private static Probe Stranded(string what, double x0, double y0, double x1, double y1, double least = 4) =>
+        new(what, x0, y0, x1, y1, (pic, p) =>
+        {
+            static double Brightness((byte R, byte G, byte B, byte A) c) => (c.R + c.G + c.B) / 3.0;
+            double steps = 0;
+            int n = 0;
+            for (int y = (int)(p.Y0 * pic.Height); y + 1 < (int)(p.Y1 * pic.Height); y++)
+                for (int x = (int)(p.X0 * pic.Width); x < (int)(p.X1 * pic.Width); x++, n++)
+                    steps += Math.Abs(Brightness(pic[x, y + 1]) - Brightness(pic[x, y]));
+            double mean = n == 0 ? 0 : steps / n;
+            return mean >= least ? null : $"rows differ by {mean:0.0} on average, wanted {least}: smooth, not stranded";
+        });
+
     // The top bar of the game screen, the same in every step.
     private static readonly Probe[] GameTop =
     [
@@ -96,11 +113,16 @@ public sealed class ScreenshotTests(ScreenshotRuns runs) : IClassFixture<Screens
             Mostly("the purple settings button at the top right", 'b', 0.4, 0.85, 0.03, 0.94, 0.08),
             Leads("the knitted pink frame on the left", 'r', 0.005, 0.4, 0.045, 0.6, 20),
         ]),
+        new Screen("level 1, wool step while rings grow", ["--autoplay"], 3f,
+        [
+            Stranded("the twisted strands on the growing rings", 0.45, 0.49, 0.62, 0.512),
+        ]),
         new Screen("level 1, wool step", ["--autoplay"], 6f,
         [
             .. GameTop,
             Detailed("the wound rings across the middle", 0.1, 0.45, 0.5, 0.55, 25),
             Light("the undyed wool", 0.2, 0.48, 0.45, 0.52, 170),
+            Stranded("the twisted strands on the wound rings", 0.2, 0.47, 0.8, 0.53),
             Leads("the pink icon of the current step, wool", 'r', 0.30, 0.125, 0.37, 0.155),
         ]),
         new Screen("level 1, paint step", ["--autoplay"], 20f,

@@ -8,15 +8,12 @@ namespace Woolwork.Game.Scene.LevelPlay;
 
 /// <summary>
 /// Materials of the playing field. Wool uses the "Wool" shader with its four colours (set from the
-/// colour table by the level controller) and the fibre tiling; everything else is the plain
+/// colour table by the level controller) and the strand tiling; everything else is the plain
 /// "Standard" shader with its main colour.
 /// </summary>
 public static class FieldMaterials
 {
     public const string PlainShader = "Standard";
-
-    /// <summary>Fibre pattern repeats: round the ring, and across it.</summary>
-    public static readonly Vector4 FibreTiling = new(12f, 3f, 0f, 0f);
 
     public static readonly Color BodyColour = new(0.93f, 0.86f, 0.76f);
     public static readonly Color WoodColour = new(0.66f, 0.45f, 0.27f);
@@ -37,7 +34,7 @@ public static class FieldMaterials
         m.SetColor(WoolShader.Light, Color.White);
         m.SetColor(WoolShader.Dark, new Color(0.7f, 0.68f, 0.64f));
         m.SetColor(WoolShader.Highlight, Color.White);
-        m.SetVector(WoolShader.NormalTilling, FibreTiling);
+        m.SetVector(WoolShader.NormalTilling, WoolShader.StrandTiling);
         return m;
     }
 

@@ -103,7 +103,7 @@ public static class BodyPainter
             var glint = view.Standing
                 ? new RoundedRect(b.MinX + (b.MaxX - b.MinX) * 0.3f, (b.MinY + b.MaxY) / 2, (b.MaxX - b.MinX) * 0.12f, (b.MaxY - b.MinY) * 0.3f, 99)
                 : new RoundedRect((b.MinX + b.MaxX) / 2, b.MinY + (b.MaxY - b.MinY) * 0.3f, (b.MaxX - b.MinX) * 0.3f, (b.MaxY - b.MinY) * 0.12f, 99);
-            c.Fill(glint, new Solid(C(colour.HL).WithAlpha(0.55f)), softness: MathF.Max(1f, view.Pixels(0.05f)), clip: shape);
+            c.Fill(glint, new Solid(C(colour.Highlight).WithAlpha(0.55f)), softness: MathF.Max(1f, view.Pixels(0.05f)), clip: shape);
         }
     }
 

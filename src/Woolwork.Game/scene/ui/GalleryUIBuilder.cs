@@ -125,8 +125,8 @@ internal static class GalleryUIBuilder
         var stars = Node("Stars", card.T(), Top, new Vector2(0f, -1000f), new Vector2(330f, 110f));
         gallery.detailStars = Stars(stars.T(), 100f);
 
-        gallery.detailScore = Caption(card.T(), -260f, "SCORE", "0%");
-        gallery.detailDate = Caption(card.T(), 260f, "MADE ON", "");
+        gallery.detailScore = Caption(card.T(), -220f, "SCORE", "0%");
+        gallery.detailDate = Caption(card.T(), 220f, "MADE ON", "");
         gallery.detailClose = PictureButton("CloseButton", card.T(), TopRight, new Vector2(30f, 30f), new Vector2(140f, 140f), "Button/close");
         gallery.detail = detail;
         detail.SetActive(false);
@@ -137,6 +137,6 @@ internal static class GalleryUIBuilder
     {
         var column = Node(caption, card, Bottom, new Vector2(x, 90f), new Vector2(380f, 190f));
         Node("Caption", column.T(), Top, Vector2.Zero, new Vector2(380f, 80f)).Localised(caption, 48, UiColors.Ink);
-        return Node("Value", column.T(), Bottom, Vector2.Zero, new Vector2(380f, 100f)).Text(value, 60, UiColors.Rose);
+        return Node("Value", column.T(), Bottom, Vector2.Zero, new Vector2(380f, 100f)).Text(value, 56, UiColors.Rose);
     }
 }

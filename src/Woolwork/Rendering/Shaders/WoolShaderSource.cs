@@ -3,8 +3,8 @@ namespace Woolwork.Desktop.Rendering.Shaders;
 /// <summary>
 /// Wool: the sun's wrap-around light blends dark, base ("_TintColor") and light shades, the
 /// highlight colour ("_HLColor") gives the sheen and the rim. "_NormalTilling" xy tiles a twisted
-/// yarn-strand pattern over uv0 (zw shift it); zero tiling switches the pattern off, as while a
-/// ring grows. The uniforms carry the names of the game's wool material properties
+/// yarn-strand pattern over uv0 (zw shift it); the binder never passes a zero tiling, so the
+/// strands show in every step. The uniforms carry the names of the game's wool material properties
 /// (<see cref="Woolwork.Game.Play.WoolShader"/>).
 /// </summary>
 internal static class WoolShaderSource
@@ -34,16 +34,13 @@ internal static class WoolShaderSource
             float wrap = dot(n, lightDir) * 0.5 + 0.5;
             vec3 c = mix(_DarkColor.rgb, _TintColor.rgb, smoothstep(0.08, 0.62, wrap));
             c = mix(c, _LightColor.rgb, smoothstep(0.66, 1.0, wrap) * 0.85);
-            if (abs(_NormalTilling.x) + abs(_NormalTilling.y) > 0.0)
-            {
-                vec2 p = fragTexCoord * _NormalTilling.xy + _NormalTilling.zw;
-                float across = fract(p.x + p.y);
-                float bulge = sin(3.14159265 * across);
-                float fibre = hash(vec2(floor((p.x - p.y) * 9.0), floor(p.x + p.y)));
-                c = mix(_DarkColor.rgb, c, 0.55 + 0.45 * smoothstep(0.0, 0.6, bulge));
-                c *= 0.95 + 0.08 * fibre;
-                c += _HLColor.rgb * pow(bulge, 8.0) * 0.16 * wrap;
-            }
+            vec2 p = fragTexCoord * _NormalTilling.xy + _NormalTilling.zw;
+            float across = fract(p.x + p.y);
+            float bulge = sin(3.14159265 * across);
+            float fibre = hash(vec2(floor((p.x - p.y) * 9.0), floor(p.x + p.y)));
+            c = mix(_DarkColor.rgb, c, 0.55 + 0.45 * smoothstep(0.0, 0.6, bulge));
+            c *= 0.95 + 0.08 * fibre;
+            c += _HLColor.rgb * pow(bulge, 8.0) * 0.16 * wrap;
             float rim = pow(1.0 - max(dot(n, v), 0.0), 2.5);
             c = mix(c, _LightColor.rgb, rim * 0.3);
             float sheen = pow(max(dot(n, normalize(lightDir + v)), 0.0), 18.0);
