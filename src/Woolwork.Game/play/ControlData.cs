@@ -25,8 +25,8 @@ public sealed class ControlData
     public int AdjacentNum = 2;
     public int fieldOfView = 23;
     public float percent = 0.8f;
-    public float UppercentCoe = 0.001f;
-    public float DownpercentCoe = 0.001f;
+    public float UpPercentCoefficient = 0.001f;
+    public float DownPercentCoefficient = 0.001f;
     public float TouchTime = 5f;
     public float LeftPos = -11f;
     public float RightPos = 11f;

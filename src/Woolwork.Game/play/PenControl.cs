@@ -29,7 +29,7 @@ public sealed class PenControl : Component, IMessage, ITriggerEnterHandler
     public bool PressHad;
     public float posy;
     public float posz;
-    public int PencolorID;
+    public int PenColorId;
 
     private CapsuleCollider? reach;
     private bool onWool;
@@ -62,7 +62,7 @@ public sealed class PenControl : Component, IMessage, ITriggerEnterHandler
     /// <summary>Readies the pen for a paint step: the first palette colour, at rest.</summary>
     public void PaintStart()
     {
-        PencolorID = 0;
+        PenColorId = 0;
         onWool = false;
         GameControl.Instance.MatColor(PenpointMat, 0, 1);
         PutAtRest();
@@ -88,8 +88,8 @@ public sealed class PenControl : Component, IMessage, ITriggerEnterHandler
     public void message(BusMessage message)
     {
         if (message.type != MessageChangeColor || message.ints.Count == 0) return;
-        PencolorID = message.ints[0];
-        GameControl.Instance.MatColor(PenpointMat, PencolorID, 1);
+        PenColorId = message.ints[0];
+        GameControl.Instance.MatColor(PenpointMat, PenColorId, 1);
     }
 
     protected override void OnUpdate()
@@ -143,6 +143,6 @@ public sealed class PenControl : Component, IMessage, ITriggerEnterHandler
         if (!int.TryParse(other.SceneObject.Name, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int track)) return;
         var control = GameControl.Instance;
         if ((uint)track >= (uint)control.materials.Count) return;
-        control.ChangeColor(track, PencolorID, 1);
+        control.ChangeColor(track, PenColorId, 1);
     }
 }

@@ -57,8 +57,8 @@ public sealed class RopeIncrease : Component
     public float R;
     public float R1;
     public bool canIncrease = true;
-    public Vector4 NormalTilling;
-    public Material? Ropematerial;
+    public Vector4 NormalTiling;
+    public Material? RopeMaterial;
     public float parIncreaseNum;
     public float Radius;
     public bool isTest;
@@ -150,8 +150,8 @@ public sealed class RopeIncrease : Component
 
     public void RopeMatInit(Material material)
     {
-        Ropematerial = material;
-        NormalTilling = material.GetVector(WoolShader.NormalTilling);
+        RopeMaterial = material;
+        NormalTiling = material.GetVector(WoolShader.NormalTiling);
     }
 
     /// <summary>One growth step of <paramref name="increaseNum"/> at the approach rate <paramref name="speed"/>.</summary>
@@ -194,7 +194,7 @@ public sealed class RopeIncrease : Component
             if (s > 0.1f) FirstStart = true;
         }
         if (s == 0f) return;
-        Ropematerial?.SetVector(WoolShader.NormalTilling, Vector4.Zero);
+        RopeMaterial?.SetVector(WoolShader.NormalTiling, Vector4.Zero);
         StopIncrease(false);
         Transform.LocalRotation = RestRotation;
         PushTargets(s, test);
@@ -301,7 +301,7 @@ public sealed class RopeIncrease : Component
     public void StopRotation()
     {
         if (!Round || !canIncrease) return;
-        Ropematerial?.SetVector(WoolShader.NormalTilling, NormalTilling);
+        RopeMaterial?.SetVector(WoolShader.NormalTiling, NormalTiling);
         Round = false;
         if (move)
         {

@@ -20,7 +20,7 @@ public static class WoolShader
     public const string Highlight = "_HLColor";
 
     /// <summary>Tiling (x, y) and shift (z, w) of the strand pattern; zero while a ring grows.</summary>
-    public const string NormalTilling = "_NormalTilling";
+    public const string NormalTiling = "_NormalTilling";
 
     /// <summary>
     /// The strand pattern's repeats round the ring and across it: wool's own tiling, and the one

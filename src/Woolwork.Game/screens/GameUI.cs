@@ -49,7 +49,7 @@ public sealed class GameUI : BaseUI, IMessage
     public int process = 1;
     public float previewWidth;
     public Sequence? previewSeq;
-    public int excelColorCount;
+    public int paletteColorCount;
     public int level = 1;
     public readonly List<int> bodyCount = new();
     public readonly List<int> loadBodyId = new();
@@ -127,9 +127,9 @@ public sealed class GameUI : BaseUI, IMessage
         int places = record.BodyId.Count;
         if (record.BodyX.Count != places || record.BodyY.Count != places || record.BodyZ.Count != places)
             Log.Error("关卡表的装饰物个数错误");
-        excelColorCount = record.ColorId.Count;
-        if (excelColorCount > colorBtn.Length)
-            Log.Error($"Level {level} has {excelColorCount} palette colours; the screen shows {colorBtn.Length}.");
+        paletteColorCount = record.ColorId.Count;
+        if (paletteColorCount > colorBtn.Length)
+            Log.Error($"Level {level} has {paletteColorCount} palette colours; the screen shows {colorBtn.Length}.");
 
         pictures = LevelPictureSource.For(level);
         Control.outline.TexturePath = pictures[LevelPictureSlot.Outline];
@@ -142,7 +142,7 @@ public sealed class GameUI : BaseUI, IMessage
     }
 
     /// <summary>Swatches in use: the palette, as far as the layout has swatches for it.</summary>
-    private int SwatchCount => Math.Min(excelColorCount, Math.Min(colorBtn.Length, colors.Length));
+    private int SwatchCount => Math.Min(paletteColorCount, Math.Min(colorBtn.Length, colors.Length));
 
     public void CalStep()
     {

@@ -15,13 +15,13 @@ public static class GetPhoneInfoManager
     private const long ForeverPulseMilliseconds = 100;
 
     /// <summary>The current activity, fetched again by every host operation.</summary>
-    private static IDeviceHost? jo;
+    private static IDeviceHost? currentActivity;
 
-    static GetPhoneInfoManager() => StaticReset.Register(static () => jo = null);
+    static GetPhoneInfoManager() => StaticReset.Register(static () => currentActivity = null);
 
     private static DeviceMethodNames Names => DeviceMethods.Names;
 
-    private static IDeviceHost Activity() => jo = DeviceBridge.CurrentActivity;
+    private static IDeviceHost Activity() => currentActivity = DeviceBridge.CurrentActivity;
 
     public static string? GetUUID()
     {

@@ -16,19 +16,19 @@ public static class Acknowledgement
 {
     private static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
 
-    public static Type RecordOf(Http_OP op) => op switch
+    public static Type RecordOf(HttpOperation op) => op switch
     {
-        Http_OP.EQUIPSIGN => typeof(CallBackEquipSign),
-        Http_OP.PROP => typeof(CallBackProp),
-        Http_OP.UIINTERFACE => typeof(CallBackUninterface),
-        Http_OP.LEVEL => typeof(CallBackLevel),
-        Http_OP.AD => typeof(CallBackAd),
-        Http_OP.LOGIN => typeof(CallBackLogin),
-        Http_OP.CONFIG => typeof(CallBackConfig),
+        HttpOperation.EQUIPSIGN => typeof(CallBackEquipSign),
+        HttpOperation.PROP => typeof(CallBackProp),
+        HttpOperation.UIINTERFACE => typeof(CallBackUninterface),
+        HttpOperation.LEVEL => typeof(CallBackLevel),
+        HttpOperation.AD => typeof(CallBackAd),
+        HttpOperation.LOGIN => typeof(CallBackLogin),
+        HttpOperation.CONFIG => typeof(CallBackConfig),
         _ => throw new ArgumentOutOfRangeException(nameof(op), op, "no answer record"),
     };
 
-    public static AnswerKind Read(Http_OP op, string body)
+    public static AnswerKind Read(HttpOperation op, string body)
     {
         CallBackRecord? record;
         try

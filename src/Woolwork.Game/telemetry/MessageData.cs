@@ -5,14 +5,14 @@ namespace Woolwork.Game.Telemetry;
 /// <summary>One queued event: its operation, the form built for it, and the time-out that applies once it heads the queue.</summary>
 public sealed class MessageData
 {
-    public float _timeout;
-    public Http_OP _OP;
-    public HttpForm _dic;
+    public float timeout;
+    public HttpOperation op;
+    public HttpForm form;
 
-    public MessageData(Http_OP op, HttpForm dic, float timeout)
+    public MessageData(HttpOperation op, HttpForm form, float timeout)
     {
-        _OP = op;
-        _dic = dic;
-        _timeout = timeout;
+        this.op = op;
+        this.form = form;
+        this.timeout = timeout;
     }
 }

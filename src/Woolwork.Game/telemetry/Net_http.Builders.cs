@@ -11,7 +11,7 @@ namespace Woolwork.Game.Telemetry;
 // facts are asked afresh for every form.
 public sealed partial class Net_http
 {
-    /// <summary>The form of <see cref="Http_OP.EQUIPSIGN"/>: the device's facts ("code" is the device code here only).</summary>
+    /// <summary>The form of <see cref="HttpOperation.EQUIPSIGN"/>: the device's facts ("code" is the device code here only).</summary>
     public HttpForm SetEquipSign()
     {
         var player = GameData.Instance.player;
@@ -28,7 +28,7 @@ public sealed partial class Net_http
             .Add("country", Country());
     }
 
-    /// <summary>The form of <see cref="Http_OP.PROP"/>; the four arguments are sent as they are.</summary>
+    /// <summary>The form of <see cref="HttpOperation.PROP"/>; the four arguments are sent as they are.</summary>
     public HttpForm SetProp(string prop_id, string prop_type, string prop_num, string prop_source) =>
         Identified()
             .Add("prop_id", prop_id)
@@ -38,7 +38,7 @@ public sealed partial class Net_http
             .Add("current_time", Now())
             .Add("country", Country());
 
-    /// <summary>The form of <see cref="Http_OP.UIINTERFACE"/>, with the play time since the last one; that count starts again.</summary>
+    /// <summary>The form of <see cref="HttpOperation.UIINTERFACE"/>, with the play time since the last one; that count starts again.</summary>
     public HttpForm SetUI(string interface_id, int winNum, int failNum)
     {
         var form = Identified()
@@ -52,7 +52,7 @@ public sealed partial class Net_http
         return form;
     }
 
-    /// <summary>The form of <see cref="Http_OP.AD"/>.</summary>
+    /// <summary>The form of <see cref="HttpOperation.AD"/>.</summary>
     public HttpForm SetAD(string advertise_id, string position) =>
         Identified()
             .Add("advertise_id", advertise_id)
@@ -60,16 +60,16 @@ public sealed partial class Net_http
             .Add("current_time", Now())
             .Add("country", Country());
 
-    /// <summary>The form of <see cref="Http_OP.LEVEL"/>: empty; the arguments are not sent.</summary>
+    /// <summary>The form of <see cref="HttpOperation.LEVEL"/>: empty; the arguments are not sent.</summary>
     public HttpForm SetLevel(string reach_time, string type, string grade) => new();
 
-    /// <summary>The form of <see cref="Http_OP.LOGIN"/>.</summary>
+    /// <summary>The form of <see cref="HttpOperation.LOGIN"/>.</summary>
     public HttpForm SetLogin() =>
         Identified()
             .Add("login_time", Now())
             .Add("country", Country());
 
-    /// <summary>The form of <see cref="Http_OP.CONFIG"/>: empty.</summary>
+    /// <summary>The form of <see cref="HttpOperation.CONFIG"/>: empty.</summary>
     public HttpForm SetConfig() => new();
 
     /// <summary>A new form opening with the game id and the device code, as most events do.</summary>

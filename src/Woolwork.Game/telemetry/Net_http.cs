@@ -22,26 +22,26 @@ public sealed partial class Net_http : SingletonMono<Net_http>
 
     public string baseAddress = "";
 
-    public readonly Dictionary<Http_OP, string> paths = new()
+    public readonly Dictionary<HttpOperation, string> paths = new()
     {
-        [Http_OP.EQUIPSIGN] = "game/signAdd",
-        [Http_OP.PROP] = "game/propAdd",
-        [Http_OP.UIINTERFACE] = "game/interfaceAdd",
-        [Http_OP.LEVEL] = "game/levelAdd",
-        [Http_OP.AD] = "game/advertiseAdd",
-        [Http_OP.LOGIN] = "game/loginAdd",
-        [Http_OP.CONFIG] = "game/updatePlayConfig",
+        [HttpOperation.EQUIPSIGN] = "game/signAdd",
+        [HttpOperation.PROP] = "game/propAdd",
+        [HttpOperation.UIINTERFACE] = "game/interfaceAdd",
+        [HttpOperation.LEVEL] = "game/levelAdd",
+        [HttpOperation.AD] = "game/advertiseAdd",
+        [HttpOperation.LOGIN] = "game/loginAdd",
+        [HttpOperation.CONFIG] = "game/updatePlayConfig",
     };
 
     public event HTTPCallBackListen? HTTPCallBack;
 
-    public List<MessageData> messageDatas = new();
+    public List<MessageData> requestQueue = new();
 
     /// <summary>Seconds (unscaled) before the head is sent again; below 0 it does not count down.</summary>
     public float TimeOut = DefaultTimeOut;
 
     /// <summary>The head waits: handed to the sender (or refused), and no answer or time-out has freed it since.</summary>
-    public bool is_send;
+    public bool isSending;
 
     /// <summary>Play time (scaled) since the last interface event.</summary>
     public float time;
@@ -56,27 +56,27 @@ public sealed partial class Net_http : SingletonMono<Net_http>
 
     protected override void OnStart() => TimeOut = DefaultTimeOut;
 
-    public void SetInfo(Http_OP OP, HttpForm dic, float timeout)
+    public void SetInfo(HttpOperation OP, HttpForm dic, float timeout)
     {
         if (!paths.ContainsKey(OP))
         {
             Log.Error($"Telemetry event not queued: {OP} has no endpoint.");
             return;
         }
-        messageDatas.Add(new MessageData(OP, dic, timeout));
+        requestQueue.Add(new MessageData(OP, dic, timeout));
     }
 
     /// <summary>Sends the head of the queue.</summary>
     public void SendMessage()
     {
-        if (messageDatas.Count == 0) return;
-        var head = messageDatas[0];
-        if (!TrySend(head._OP, head._dic)) NothingOnTheWire(head._dic);
+        if (requestQueue.Count == 0) return;
+        var head = requestQueue[0];
+        if (!TrySend(head.op, head.form)) NothingOnTheWire(head.form);
     }
 
-    public void SendMessage(Http_OP http_OP, HttpForm mess) => TrySend(http_OP, mess);
+    public void SendMessage(HttpOperation operation, HttpForm form) => TrySend(operation, form);
 
-    private bool TrySend(Http_OP op, HttpForm form)
+    private bool TrySend(HttpOperation op, HttpForm form)
     {
         if (!NetAvailable) return false;
         CoroutineManager.Instance.StartCor(Post(op, form));
@@ -86,23 +86,23 @@ public sealed partial class Net_http : SingletonMono<Net_http>
     protected override void OnUpdate()
     {
         time += Time.DeltaTime;
-        if (messageDatas.Count == 0) return;
-        if (!is_send)
+        if (requestQueue.Count == 0) return;
+        if (!isSending)
         {
-            is_send = true;
+            isSending = true;
             SendMessage();
         }
         if (TimeOut < 0) return;
         TimeOut -= Time.UnscaledDeltaTime;
         if (TimeOut < 0)
         {
-            is_send = false;
-            TimeOut = messageDatas[0]._timeout;
+            isSending = false;
+            TimeOut = requestQueue[0].timeout;
         }
     }
 
     /// <summary>One request: post the form, then act on the answer.</summary>
-    public IEnumerator Post(Http_OP op, HttpForm form)
+    public IEnumerator Post(HttpOperation op, HttpForm form)
     {
         if (baseAddress.Length == 0 || !paths.TryGetValue(op, out var path)) yield break;
         var limit = TimeSpan.FromSeconds(RequestLimit > 0 ? RequestLimit : DefaultRequestLimit);
@@ -112,7 +112,7 @@ public sealed partial class Net_http : SingletonMono<Net_http>
         if (request.Failed)
         {
             Log.Error("error:  " + LogText.OneLine(request.Error!));
-            // is_send stays set, so the head goes out again when TimeOut runs out.
+            // isSending stays set, so the head goes out again when TimeOut runs out.
             NothingOnTheWire(form);
             yield break;
         }
@@ -141,16 +141,16 @@ public sealed partial class Net_http : SingletonMono<Net_http>
         HTTPCallBack = null;
     }
 
-    private void Accepted(Http_OP op)
+    private void Accepted(HttpOperation op)
     {
         // A late answer to an earlier request can name another operation than the head's.
-        if (messageDatas.Count > 0 && messageDatas[0]._OP == op)
+        if (requestQueue.Count > 0 && requestQueue[0].op == op)
         {
-            messageDatas.RemoveAt(0);
-            if (messageDatas.Count == 0) TimeOut = DefaultTimeOut;
+            requestQueue.RemoveAt(0);
+            if (requestQueue.Count == 0) TimeOut = DefaultTimeOut;
         }
-        is_send = false;
-        if (messageDatas.Count > 0) TimeOut = messageDatas[0]._timeout;
+        isSending = false;
+        if (requestQueue.Count > 0) TimeOut = requestQueue[0].timeout;
     }
 
     // A sent head waits for an answer or for TimeOut to run out. When its request failed, or never
@@ -158,7 +158,7 @@ public sealed partial class Net_http : SingletonMono<Net_http>
     // the head then waits its wait and goes out again. Another request's failure changes nothing.
     private void NothingOnTheWire(HttpForm form)
     {
-        if (!is_send || TimeOut >= 0 || messageDatas.Count == 0 || !ReferenceEquals(messageDatas[0]._dic, form)) return;
+        if (!isSending || TimeOut >= 0 || requestQueue.Count == 0 || !ReferenceEquals(requestQueue[0].form, form)) return;
         TimeOut = HeadWait();
     }
 
@@ -166,19 +166,19 @@ public sealed partial class Net_http : SingletonMono<Net_http>
     // waits out its time-out (30 s when that is not positive) first, as after a time-out.
     private void Refused()
     {
-        if (messageDatas.Count == 0)
+        if (requestQueue.Count == 0)
         {
-            is_send = false;
+            isSending = false;
             return;
         }
-        is_send = true;
+        isSending = true;
         TimeOut = HeadWait();
     }
 
     /// <summary>The head's time-out, or 30 s when that is not positive.</summary>
     private float HeadWait()
     {
-        float wait = messageDatas[0]._timeout;
+        float wait = requestQueue[0].timeout;
         return wait > 0 ? wait : DefaultTimeOut;
     }
 }

@@ -24,7 +24,7 @@ internal sealed class MaterialBinder : IDisposable
         light = wool.Location(WoolShader.Light);
         dark = wool.Location(WoolShader.Dark);
         highlight = wool.Location(WoolShader.Highlight);
-        tiling = wool.Location(WoolShader.NormalTilling);
+        tiling = wool.Location(WoolShader.NormalTiling);
         litAmount = lit.Location("lit");
     }
 
@@ -62,7 +62,7 @@ internal sealed class MaterialBinder : IDisposable
     /// <summary>The material's tiling, or wool's own where it is zero (a growing ring): the strands always show.</summary>
     private static Vector4 StrandTiling(EngineMaterial m)
     {
-        var t = m.GetVector(WoolShader.NormalTilling);
+        var t = m.GetVector(WoolShader.NormalTiling);
         return t.X == 0f && t.Y == 0f ? WoolShader.StrandTiling : t;
     }
 

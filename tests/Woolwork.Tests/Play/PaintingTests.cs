@@ -28,12 +28,12 @@ public class PaintingTests
         w.BeginWool();
         w.BeginPaint();
         var pen = w.Control.penControl;
-        Assert.Equal(0, pen.PencolorID);
+        Assert.Equal(0, pen.PenColorId);
         Assert.Equal(TableTint(7), Tint(pen.PenpointMat));
 
         w.Post(PenControl.MessageChangeColor, 2);
         w.RunFrames(1);
-        Assert.Equal(2, pen.PencolorID);
+        Assert.Equal(2, pen.PenColorId);
         Assert.Equal(TableTint(12), Tint(pen.PenpointMat));
         Assert.Equal(Enumerable.Repeat(0, 23), w.Control.allColors);
     }
@@ -122,7 +122,7 @@ public class PaintingTests
         w.Home();
         w.BeginWool();
         w.BeginPaint();
-        Assert.Equal(0, w.Control.penControl.PencolorID);
+        Assert.Equal(0, w.Control.penControl.PenColorId);
         Assert.Equal(TableTint(7), Tint(w.Control.penControl.PenpointMat));
     }
 

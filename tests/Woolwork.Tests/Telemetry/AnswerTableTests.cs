@@ -60,17 +60,17 @@ public class AnswerTableTests
         string? address = kind == "closed port" ? $"http://127.0.0.1:{LoopbackServer.FreePort()}/" : null;
         using var rig = new TelemetryRig(r => AnswerFor(kind, r), address);
         if (kind == "slow answer") rig.Net.RequestLimit = 0.25f;
-        rig.Net.SetInfo(Http_OP.LOGIN, LoginForm(), HeadTimeout);
+        rig.Net.SetInfo(HttpOperation.LOGIN, LoginForm(), HeadTimeout);
         bool otherOperation = kind == "acknowledgement for another operation";
-        if (otherOperation) rig.Net.SendMessage(Http_OP.PROP, new HttpForm().Add("prop_id", "7"));
+        if (otherOperation) rig.Net.SendMessage(HttpOperation.PROP, new HttpForm().Add("prop_id", "7"));
 
         rig.Frames(1);
         Assert.Equal(otherOperation ? 2 : 1, rig.Sends.Count);
-        Assert.True(rig.Net.is_send);
+        Assert.True(rig.Net.isSending);
         if (otherOperation) rig.Answers(1); else rig.Answers();
         double answeredAt = rig.Sends[^1] + TelemetryRig.Step;
 
-        Assert.Equal(stays ? new[] { Http_OP.LOGIN } : Array.Empty<Http_OP>(), rig.Queue);
+        Assert.Equal(stays ? new[] { HttpOperation.LOGIN } : Array.Empty<HttpOperation>(), rig.Queue);
         Assert.Contains(rig.Test.Lines, l => l.Text.StartsWith(logged, StringComparison.Ordinal));
         Assert.Empty(rig.Test.Faults);
         Assert.DoesNotContain(rig.Test.Lines, l => l.Text.Contains("failed", StringComparison.Ordinal));
@@ -80,24 +80,24 @@ public class AnswerTableTests
         switch (next)
         {
             case Next.Never:
-                Assert.False(rig.Net.is_send);
+                Assert.False(rig.Net.isSending);
                 Assert.Equal(Net_http.DefaultTimeOut, rig.Net.TimeOut);
                 rig.Seconds(90);
                 Assert.Equal(before, rig.Sends.Count);
                 break;
             case Next.NextFrame:
-                Assert.False(rig.Net.is_send);
+                Assert.False(rig.Net.isSending);
                 rig.Frames(1);
                 Assert.Equal(before + 1, rig.Sends.Count);
                 Assert.Equal(answeredAt + TelemetryRig.Step, rig.Sends[^1]);
                 break;
             case Next.AfterHeadTimeout:
-                Assert.True(rig.Net.is_send);
+                Assert.True(rig.Net.isSending);
                 rig.UntilSends(before + 1, 60);
                 Assert.InRange(rig.Sends[^1] - answeredAt, HeadTimeout, HeadTimeout + 2 * TelemetryRig.Step);
                 break;
             case Next.WhenTimeOutRunsOut:
-                Assert.True(rig.Net.is_send);
+                Assert.True(rig.Net.isSending);
                 rig.UntilSends(before + 1, 60);
                 Assert.InRange(rig.Sends[^1] - firstLogin, Net_http.DefaultTimeOut, Net_http.DefaultTimeOut + 2 * TelemetryRig.Step);
                 break;
@@ -119,9 +119,9 @@ public class AnswerTableTests
     public void Every_endpoint_is_the_base_address_followed_by_its_path()
     {
         using var rig = new TelemetryRig();
-        foreach (var op in Enum.GetValues<Http_OP>().Where(o => o != Http_OP.NULL))
+        foreach (var op in Enum.GetValues<HttpOperation>().Where(o => o != HttpOperation.NULL))
             rig.Net.SendMessage(op, new HttpForm());
-        rig.Net.SendMessage(Http_OP.NULL, new HttpForm());
+        rig.Net.SendMessage(HttpOperation.NULL, new HttpForm());
         rig.Answers();
 
         Assert.True(rig.Server.WaitForRequests(7));

@@ -61,35 +61,35 @@ public class BuilderTests
 
     private static string Fact(string method) => FactsHost.Answers[method];
 
-    public static TheoryData<Http_OP, string[]> Forms => new()
+    public static TheoryData<HttpOperation, string[]> Forms => new()
     {
-        { Http_OP.EQUIPSIGN, [
+        { HttpOperation.EQUIPSIGN, [
             "game_id", GameId, "code", DeviceCode, "brand", Fact("getCountryZipBRAND"), "model", Fact("getPhoneModel"),
             "memory", Fact("showRAMInfo"), "storage", Fact("showROMInfo"), "system", GetPhoneInfoManager.GetSystem(),
             "system_version", Fact("getPhoneVERSION"), "sign_time", Now, "country", Fact("getCountryZipCode")] },
-        { Http_OP.PROP, [
+        { HttpOperation.PROP, [
             "game_id", GameId, "device_code", DeviceCode, "prop_id", "p 1", "prop_type", "coin", "prop_num", "3",
             "prop_source", "shop&daily", "current_time", Now, "country", Fact("getCountryZipCode")] },
-        { Http_OP.UIINTERFACE, [
+        { HttpOperation.UIINTERFACE, [
             "game_id", GameId, "device_code", DeviceCode, "interface_id", "EndUI", "win_Num", "4", "fail_Num", "-2",
             "current_time", Now, "country", Fact("getCountryZipCode"), "time", "1.5"] },
-        { Http_OP.AD, [
+        { HttpOperation.AD, [
             "game_id", GameId, "device_code", DeviceCode, "advertise_id", "ad7", "position", "banner top",
             "current_time", Now, "country", Fact("getCountryZipCode")] },
-        { Http_OP.LEVEL, [] },
-        { Http_OP.LOGIN, ["game_id", GameId, "device_code", DeviceCode, "login_time", Now, "country", Fact("getCountryZipCode")] },
-        { Http_OP.CONFIG, [] },
+        { HttpOperation.LEVEL, [] },
+        { HttpOperation.LOGIN, ["game_id", GameId, "device_code", DeviceCode, "login_time", Now, "country", Fact("getCountryZipCode")] },
+        { HttpOperation.CONFIG, [] },
     };
 
-    internal static HttpForm Build(Net_http net, Http_OP op) => op switch
+    internal static HttpForm Build(Net_http net, HttpOperation op) => op switch
     {
-        Http_OP.EQUIPSIGN => net.SetEquipSign(),
-        Http_OP.PROP => net.SetProp("p 1", "coin", "3", "shop&daily"),
-        Http_OP.UIINTERFACE => net.SetUI("EndUI", 4, -2),
-        Http_OP.AD => net.SetAD("ad7", "banner top"),
-        Http_OP.LEVEL => net.SetLevel("12.5", "win", "3"),
-        Http_OP.LOGIN => net.SetLogin(),
-        Http_OP.CONFIG => net.SetConfig(),
+        HttpOperation.EQUIPSIGN => net.SetEquipSign(),
+        HttpOperation.PROP => net.SetProp("p 1", "coin", "3", "shop&daily"),
+        HttpOperation.UIINTERFACE => net.SetUI("EndUI", 4, -2),
+        HttpOperation.AD => net.SetAD("ad7", "banner top"),
+        HttpOperation.LEVEL => net.SetLevel("12.5", "win", "3"),
+        HttpOperation.LOGIN => net.SetLogin(),
+        HttpOperation.CONFIG => net.SetConfig(),
         _ => throw new ArgumentOutOfRangeException(nameof(op)),
     };
 
@@ -98,7 +98,7 @@ public class BuilderTests
 
     [Theory]
     [MemberData(nameof(Forms))]
-    public void Each_builder_makes_its_fields_in_order_and_the_collector_receives_them_so(Http_OP op, string[] expected)
+    public void Each_builder_makes_its_fields_in_order_and_the_collector_receives_them_so(HttpOperation op, string[] expected)
     {
         using var rig = Rig(new FactsHost());
         rig.Frames(6);                           // 1.5 s of play for the interface event's "time"
@@ -145,7 +145,7 @@ public class BuilderTests
     public void A_queued_form_is_sent_again_as_it_was_built()
     {
         using var rig = Rig(new FactsHost(), _ => new(500, "down"));
-        rig.Net.SetInfo(Http_OP.LOGIN, rig.Net.SetLogin(), 5f);
+        rig.Net.SetInfo(HttpOperation.LOGIN, rig.Net.SetLogin(), 5f);
         rig.Frames(1);
         rig.Answers();
         GameClock.Current = new FixedClock(new DateTime(2025, 1, 1, 0, 0, 0));

@@ -12,7 +12,7 @@ public class CollectorSettingTests
 {
     private static void QueueOneOfEach(Net_http net)
     {
-        foreach (var op in Enum.GetValues<Http_OP>().Where(o => o != Http_OP.NULL))
+        foreach (var op in Enum.GetValues<HttpOperation>().Where(o => o != HttpOperation.NULL))
             net.SetInfo(op, new HttpForm().Add("k", "v"), 1f);
     }
 
@@ -25,11 +25,11 @@ public class CollectorSettingTests
         var net = Net_http.Instance;
         Assert.Equal("", net.baseAddress);
 
-        foreach (var op in Enum.GetValues<Http_OP>().Where(o => o != Http_OP.NULL))
+        foreach (var op in Enum.GetValues<HttpOperation>().Where(o => o != HttpOperation.NULL))
             net.SetInfo(op, BuilderTests.Build(net, op), 1f);
         t.Host.RunSeconds(120);
         Assert.Equal(0, t.World.Http.RequestsStarted);
-        Assert.Equal(7, net.messageDatas.Count);
+        Assert.Equal(7, net.requestQueue.Count);
         Assert.DoesNotContain(t.Lines, l => l.Text.Contains("elemetry", StringComparison.Ordinal) || l.Text.StartsWith("error:", StringComparison.Ordinal));
     }
 
@@ -87,8 +87,8 @@ public class CollectorSettingTests
     public void SetLevel_and_SetConfig_post_empty_bodies()
     {
         using var rig = new TelemetryRig();
-        rig.Net.SetInfo(Http_OP.LEVEL, rig.Net.SetLevel("12", "win", "3"), 10f);
-        rig.Net.SetInfo(Http_OP.CONFIG, rig.Net.SetConfig(), 10f);
+        rig.Net.SetInfo(HttpOperation.LEVEL, rig.Net.SetLevel("12", "win", "3"), 10f);
+        rig.Net.SetInfo(HttpOperation.CONFIG, rig.Net.SetConfig(), 10f);
         rig.Frames(1);
         rig.Answers();
         rig.Frames(1);

@@ -26,7 +26,7 @@ public class HostileAnswerTests
     {
         using var collector = new HostileCollector(raw);
         using var rig = new TelemetryRig(address: collector.BaseAddress);
-        rig.Net.SetInfo(Http_OP.PROP, new HttpForm().Add("prop_id", "1"), 10f);
+        rig.Net.SetInfo(HttpOperation.PROP, new HttpForm().Add("prop_id", "1"), 10f);
         rig.Frames(1);
         rig.Answers();
 
@@ -34,6 +34,6 @@ public class HostileAnswerTests
         Assert.Contains(visible, line.Text);
         foreach (var (_, text) in rig.Test.Lines)
             Assert.DoesNotContain(text, char.IsControl);
-        Assert.Equal(new[] { Http_OP.PROP }, rig.Queue);
+        Assert.Equal(new[] { HttpOperation.PROP }, rig.Queue);
     }
 }

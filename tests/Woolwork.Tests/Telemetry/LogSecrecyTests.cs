@@ -30,7 +30,7 @@ public class LogSecrecyTests
             Assert.True(AttributionSdk.IsDevKey(DevKey), "the game did not start with the configured key");
             BuilderTests.UseFacts(new BuilderTests.FactsHost());
 
-            foreach (var op in Enum.GetValues<Http_OP>().Where(o => o != Http_OP.NULL))
+            foreach (var op in Enum.GetValues<HttpOperation>().Where(o => o != HttpOperation.NULL))
                 rig.Net.SetInfo(op, BuilderTests.Build(rig.Net, op), 1f);
             for (int i = 0; i < 60 && rig.Queue.Count > 0; i++)
             {

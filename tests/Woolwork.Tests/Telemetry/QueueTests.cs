@@ -28,7 +28,7 @@ public class QueueTests
         var gates = new AnswerGates();
         using var rig = new TelemetryRig(gates.Hold(TelemetryRig.Ack));
         rig.Frames(3);
-        rig.Net.SetInfo(Http_OP.LEVEL, new HttpForm(), 5f);
+        rig.Net.SetInfo(HttpOperation.LEVEL, new HttpForm(), 5f);
         double queuedAt = Time.UnscaledElapsed;
 
         rig.Frames(1);
@@ -45,7 +45,7 @@ public class QueueTests
         var gates = new AnswerGates();
         using var rig = new TelemetryRig(gates.Hold(TelemetryRig.Ack));
         Time.TimeScale = 0f;
-        rig.Net.SetInfo(Http_OP.LEVEL, new HttpForm(), 5f);
+        rig.Net.SetInfo(HttpOperation.LEVEL, new HttpForm(), 5f);
         rig.UntilSends(2, 40);
         Assert.InRange(rig.Sends[1] - rig.Sends[0], 30f, 30f + 2 * Step);
         Assert.Equal(0f, rig.Net.time);
@@ -56,18 +56,18 @@ public class QueueTests
     {
         var gates = new AnswerGates();
         using var rig = new TelemetryRig(gates.Hold(TelemetryRig.Ack));
-        rig.Net.SetInfo(Http_OP.PROP, Form("1"), -1f);
+        rig.Net.SetInfo(HttpOperation.PROP, Form("1"), -1f);
         rig.UntilSends(2, 40);
         Assert.Equal(-1f, rig.Net.TimeOut);
 
         rig.Seconds(120);
         Assert.Equal(2, rig.Sends.Count);
-        Assert.Equal(new[] { Http_OP.PROP }, rig.Queue);
+        Assert.Equal(new[] { HttpOperation.PROP }, rig.Queue);
 
         gates.Open(0);
         rig.Answers(1);
         Assert.Empty(rig.Queue);
-        Assert.False(rig.Net.is_send);
+        Assert.False(rig.Net.isSending);
         Assert.Equal(Net_http.DefaultTimeOut, rig.Net.TimeOut);
     }
 
@@ -77,8 +77,8 @@ public class QueueTests
         var gates = new AnswerGates();
         var hold = gates.Hold(TelemetryRig.Ack);
         using var rig = new TelemetryRig(r => r.Path == "/game/propAdd" ? hold(r) : new(200, TelemetryRig.Ack));
-        rig.Net.SetInfo(Http_OP.LOGIN, new HttpForm(), 10f);
-        rig.Net.SetInfo(Http_OP.PROP, Form("late"), -1f);
+        rig.Net.SetInfo(HttpOperation.LOGIN, new HttpForm(), 10f);
+        rig.Net.SetInfo(HttpOperation.PROP, Form("late"), -1f);
         rig.Frames(1);
         rig.Answers();                          // the login is acknowledged; the head's time-out is now -1
         Assert.Equal(-1f, rig.Net.TimeOut);
@@ -107,7 +107,7 @@ public class QueueTests
     public void After_a_transport_error_the_head_goes_out_again_after_its_wait(float timeout, float gap)
     {
         using var rig = new TelemetryRig(address: $"http://127.0.0.1:{Support.LoopbackServer.FreePort()}/");
-        rig.Net.SetInfo(Http_OP.AD, Form("1"), timeout);
+        rig.Net.SetInfo(HttpOperation.AD, Form("1"), timeout);
         rig.Frames(1);
         rig.Answers();
         rig.UntilSends(2, 40);                  // after the first 30 s the head's own time-out is in force
@@ -116,7 +116,7 @@ public class QueueTests
 
         rig.UntilSends(3, 40);
         Assert.InRange(rig.Sends[2] - rig.Sends[1], gap, gap + 2 * Step);
-        Assert.Equal(new[] { Http_OP.AD }, rig.Queue);
+        Assert.Equal(new[] { HttpOperation.AD }, rig.Queue);
     }
 
     [Theory]
@@ -125,13 +125,13 @@ public class QueueTests
     public void After_a_refusal_a_head_without_a_positive_timeout_waits_30_s(float timeout)
     {
         using var rig = new TelemetryRig(_ => new(200, "{\"RT_D\":\"2\"}"));
-        rig.Net.SetInfo(Http_OP.AD, Form("1"), timeout);
+        rig.Net.SetInfo(HttpOperation.AD, Form("1"), timeout);
         rig.Frames(1);
         rig.Answers();
         double refusedAt = rig.Sends[0] + Step;
         rig.UntilSends(2, 40);
         Assert.InRange(rig.Sends[1] - refusedAt, 30f, 30f + 2 * Step);
-        Assert.Equal(new[] { Http_OP.AD }, rig.Queue);
+        Assert.Equal(new[] { HttpOperation.AD }, rig.Queue);
         if (timeout < 0)
         {
             // No time-out counts down any more, so only the next refusal brings the next send.
@@ -146,13 +146,13 @@ public class QueueTests
     {
         var gates = new AnswerGates();
         using var rig = new TelemetryRig(gates.Hold(TelemetryRig.Ack));
-        rig.Net.SetInfo(Http_OP.PROP, Form("first"), 10f);
-        rig.Net.SetInfo(Http_OP.PROP, Form("second"), 10f);
+        rig.Net.SetInfo(HttpOperation.PROP, Form("first"), 10f);
+        rig.Net.SetInfo(HttpOperation.PROP, Form("second"), 10f);
 
         rig.UntilSends(2, 40);                  // the first message, and its repeat after the time-out
         gates.Open(0);
         rig.Answers(1);                         // the first answer removes the first message
-        Assert.Equal("second", Assert.Single(rig.Net.messageDatas)._dic["prop_id"]);
+        Assert.Equal("second", Assert.Single(rig.Net.requestQueue).form["prop_id"]);
         Assert.Equal(10f, rig.Net.TimeOut);
 
         rig.Frames(1);                          // the second message goes out at once
@@ -160,7 +160,7 @@ public class QueueTests
         gates.Open(1);
         rig.Answers(1);                         // the late answer to the repeat removes it before its own answer
         Assert.Empty(rig.Queue);
-        Assert.False(rig.Net.is_send);
+        Assert.False(rig.Net.isSending);
         Assert.Equal(Net_http.DefaultTimeOut, rig.Net.TimeOut);
 
         gates.Open(2);
@@ -175,15 +175,15 @@ public class QueueTests
     public void A_listener_hears_only_the_first_answer_after_it_was_added()
     {
         using var rig = new TelemetryRig();
-        rig.Net.SetInfo(Http_OP.PROP, Form("1"), 10f);
+        rig.Net.SetInfo(HttpOperation.PROP, Form("1"), 10f);
         rig.Frames(1);
         rig.Answers();
 
         var heard = new List<TokenMsg>();
         rig.Net.HTTPCallBack += heard.Add;
         var second = Form("2");
-        rig.Net.SetInfo(Http_OP.PROP, second, 10f);
-        rig.Net.SetInfo(Http_OP.LOGIN, Form("3"), 10f);
+        rig.Net.SetInfo(HttpOperation.PROP, second, 10f);
+        rig.Net.SetInfo(HttpOperation.LOGIN, Form("3"), 10f);
         rig.Frames(1);
         rig.Answers();
         rig.Frames(1);
@@ -192,7 +192,7 @@ public class QueueTests
         Assert.Empty(rig.Queue);
         var msg = Assert.Single(heard);
         Assert.Equal(TelemetryRig.Ack, msg.handler);
-        Assert.Equal(Http_OP.PROP, msg._OP);
+        Assert.Equal(HttpOperation.PROP, msg.op);
         Assert.Same(second, msg.dic);
     }
 
@@ -203,7 +203,7 @@ public class QueueTests
     public void Without_a_network_nothing_is_sent_and_the_head_goes_out_within_its_wait_after_it_returns(float timeout, float wait)
     {
         using var rig = new TelemetryRig(network: false);
-        rig.Net.SetInfo(Http_OP.PROP, Form("1"), timeout);
+        rig.Net.SetInfo(HttpOperation.PROP, Form("1"), timeout);
         rig.Seconds(100);
         Assert.Empty(rig.Sends);
 

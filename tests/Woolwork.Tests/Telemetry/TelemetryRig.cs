@@ -38,7 +38,7 @@ internal sealed class TelemetryRig : IDisposable
     /// <summary>Unscaled game time at which each request was started.</summary>
     public List<double> Sends { get; } = new();
 
-    public IReadOnlyList<Http_OP> Queue => Net.messageDatas.Select(m => m._OP).ToList();
+    public IReadOnlyList<HttpOperation> Queue => Net.requestQueue.Select(m => m.op).ToList();
 
     public void Frames(int count)
     {

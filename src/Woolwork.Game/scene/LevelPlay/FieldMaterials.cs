@@ -34,7 +34,7 @@ public static class FieldMaterials
         m.SetColor(WoolShader.Light, Color.White);
         m.SetColor(WoolShader.Dark, new Color(0.7f, 0.68f, 0.64f));
         m.SetColor(WoolShader.Highlight, Color.White);
-        m.SetVector(WoolShader.NormalTilling, WoolShader.StrandTiling);
+        m.SetVector(WoolShader.NormalTiling, WoolShader.StrandTiling);
         return m;
     }
 

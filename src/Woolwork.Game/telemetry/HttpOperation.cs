@@ -1,7 +1,7 @@
 namespace Woolwork.Game.Telemetry;
 
 /// <summary>The collector's operations; every one but NULL has an endpoint.</summary>
-public enum Http_OP
+public enum HttpOperation
 {
     NULL = 0,
     EQUIPSIGN = 1,
