@@ -22,7 +22,7 @@ public sealed class PlayThroughBench : IBenchmark
         for (int run = 0; run < Runs; run++)
         {
             var dataDir = Directory.CreateTempSubdirectory("woolwork-bench-play-").FullName;
-            var result = GameProcess.RunProgram(Path.Combine(AppContext.BaseDirectory, "Woolwork.Bench.dll"), [AutoplayChild.Switch, dataDir]);
+            var result = GameProcess.RunProgram(PublishedBuild.Program("Woolwork.Bench.dll"), [AutoplayChild.Switch, dataDir]);
             try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
             if (result.ExitCode != 0) throw new InvalidOperationException("the autoplay run failed: " + result.Output);
             var lines = result.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);

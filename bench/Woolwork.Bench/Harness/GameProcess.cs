@@ -3,12 +3,12 @@ using System.Globalization;
 
 namespace Woolwork.Bench.Harness;
 
-/// <summary>Runs a program built beside the benchmarks (the game by default) and watches its wall time and peak memory.</summary>
+/// <summary>Runs a published program (the game by default) and watches its wall time and peak memory.</summary>
 public static class GameProcess
 {
     public sealed record Result(int ExitCode, double WallMs, double PeakResidentMb, string Output);
 
-    public static string ExecutablePath => Path.Combine(AppContext.BaseDirectory, "woolwork.dll");
+    public static string ExecutablePath => PublishedBuild.Program("woolwork.dll");
 
     public static Result Run(params string[] args) => RunProgram(ExecutablePath, args);
 

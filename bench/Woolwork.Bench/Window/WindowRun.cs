@@ -40,7 +40,7 @@ internal sealed record WindowRun(double[] FrameMs, double FirstFrameMs, double P
         var args = new List<string> { "--size", size, "--seconds", seconds.ToString(CultureInfo.InvariantCulture), "--stats", stats };
         if (GameFont() is { } font) args.AddRange(["--font", font]);
         args.AddRange(work.Arguments());
-        return Start(display, Path.Combine(AppContext.BaseDirectory, "Woolwork.Reference.dll"), args, stats, seconds);
+        return Start(display, PublishedBuild.Program("Woolwork.Reference.dll"), args, stats, seconds);
     }
 
     private static string? GameFont()

@@ -19,18 +19,18 @@ public sealed class MessageCenter : SingletonMono<MessageCenter>
     /// <summary>Messages posted since the bus last ran, in posting order.</summary>
     public readonly List<BusMessage> pendingMessages = new();
 
-    public void add_message(BusMessage? message)
+    public void AddMessage(BusMessage? message)
     {
         if (message != null) pendingMessages.Add(message);
     }
 
-    public void add_handle(IMessage? message)
+    public void AddHandler(IMessage? message)
     {
         if (message == null || IndexOf(message) >= 0) return;
         handlers.Add(message);
     }
 
-    public void remove_handle(IMessage? message)
+    public void RemoveHandler(IMessage? message)
     {
         if (message == null) return;
         for (int i = 0; i < handlers.Count;)
@@ -41,7 +41,7 @@ public sealed class MessageCenter : SingletonMono<MessageCenter>
     }
 
     /// <summary>How many taken-over messages of this type are still waiting.</summary>
-    public int get_message_num(string type)
+    public int WaitingCount(string type)
     {
         int n = 0;
         foreach (var m in messages)
@@ -49,16 +49,16 @@ public sealed class MessageCenter : SingletonMono<MessageCenter>
         return n;
     }
 
-    protected override void OnUpdate() => handle_message();
+    protected override void OnUpdate() => HandleMessages();
 
-    public void handle_message()
+    public void HandleMessages()
     {
         messages.AddRange(pendingMessages);
         pendingMessages.Clear();
-        message();
+        DeliverDue();
     }
 
-    private void message()
+    private void DeliverDue()
     {
         int i = 0;
         while (i < messages.Count)

@@ -24,22 +24,22 @@ public sealed partial class GameControl
     private static ScoreData Weights => GameManager.Instance.score;
 
     /// <summary>Scores the level, adding to <see cref="allScore"/>, and writes the debug line.</summary>
-    public float CalScore()
+    public float CalculateScore()
     {
         sTrack = 0f;
         sColor = 0f;
         sBody = 0f;
         allScore += Weights.weightBase;
-        CalTracks(allTracks);
-        CalColors(allColors);
-        CalBodys();
+        CalculateTracks(allTracks);
+        CalculateColors(allColors);
+        CalculateBodies();
         allScore = allScore + sTrack + sColor + sBody;
         var c = CultureInfo.InvariantCulture;
         Log.Info(string.Concat("轨道分数:", sTrack.ToString(c), " 颜色:", sColor.ToString(c), " 装饰物：", sBody.ToString(c), " 总分:", allScore.ToString(c)));
         return allScore;
     }
 
-    public void CalTracks(List<int> _allTracks)
+    public void CalculateTracks(List<int> _allTracks)
     {
         var record = CurrentLevel;
         int n = _allTracks.Count;
@@ -62,7 +62,7 @@ public sealed partial class GameControl
         return Math.Clamp(part, 0f, share);
     }
 
-    public void CalColors(List<int> _allColors)
+    public void CalculateColors(List<int> _allColors)
     {
         var record = CurrentLevel;
         if (_allColors.Count != record.Colors.Count) Log.Error("关卡表的颜色数错误：" + record.Colors.Count.ToString(CultureInfo.InvariantCulture));
@@ -79,7 +79,7 @@ public sealed partial class GameControl
     }
 
     /// <summary>Each placed decoration against the nearest of its own place and the same-kind places not claimed yet.</summary>
-    public void CalBodys()
+    public void CalculateBodies()
     {
         signedId.Clear();
         var weights = Weights;

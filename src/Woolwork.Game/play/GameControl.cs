@@ -92,7 +92,7 @@ public sealed partial class GameControl : Component, IMessage
         HideItems();
         allTracks.Clear();
         allColors.Clear();
-        MessageCenter.Instance.add_handle(this);
+        MessageCenter.Instance.AddHandler(this);
         ropeControl = rope.GetComponent<RopeControl>()!;
         penControl = pen.GetComponent<PenControl>()!;
         lineMat = Resources.Load<Material>(LineMaterialPath);
@@ -350,7 +350,7 @@ public sealed partial class GameControl : Component, IMessage
     protected override void OnDestroy()
     {
         var bus = MessageCenter.Instance;
-        if (IsLive(bus)) bus.remove_handle(this);
+        if (IsLive(bus)) bus.RemoveHandler(this);
     }
 
     /// <summary>Development log of the turns, colours and filler scales, written when the application quits.</summary>

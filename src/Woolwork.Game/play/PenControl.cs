@@ -39,13 +39,13 @@ public sealed class PenControl : Component, IMessage, ITriggerEnterHandler
     protected override void OnStart()
     {
         reach = GetComponent<CapsuleCollider>();
-        MessageCenter.Instance.add_handle(this);
+        MessageCenter.Instance.AddHandler(this);
     }
 
     protected override void OnDestroy()
     {
         var bus = MessageCenter.Instance;
-        if (IsLive(bus)) bus.remove_handle(this);
+        if (IsLive(bus)) bus.RemoveHandler(this);
     }
 
     public void TouchDown() => touchDown = true;
@@ -123,7 +123,7 @@ public sealed class PenControl : Component, IMessage, ITriggerEnterHandler
         PressTime += Time.DeltaTime;
         if (PressTime < Tuning.NextTime) return;
         PressHad = true;
-        MessageCenter.Instance.add_message(new BusMessage(RopeControl.MessageNextButton));
+        MessageCenter.Instance.AddMessage(new BusMessage(RopeControl.MessageNextButton));
     }
 
     private void FollowFinger()

@@ -129,7 +129,7 @@ public sealed class RopeControl : Component
         if (PressTime >= Tuning.PaintNextTime && !PressHad)
         {
             PressHad = true;
-            MessageCenter.Instance.add_message(new BusMessage(MessageNextButton));
+            MessageCenter.Instance.AddMessage(new BusMessage(MessageNextButton));
         }
         if (touchDown)
         {

@@ -38,14 +38,14 @@ public sealed class Coin : Component, IMessage
     protected override void OnStart()
     {
         var bus = MessageCenter.Instance;
-        if (IsLive(bus)) bus.add_handle(this);
+        if (IsLive(bus)) bus.AddHandler(this);
         Refresh();
     }
 
     protected override void OnDestroy()
     {
         var bus = MessageCenter.Instance;
-        if (IsLive(bus)) bus.remove_handle(this);
+        if (IsLive(bus)) bus.RemoveHandler(this);
     }
 
     protected override void OnUpdate()

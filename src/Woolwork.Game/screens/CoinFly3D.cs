@@ -68,12 +68,12 @@ public sealed class CoinFly3D : Component
     private static void Arrive(SceneObject coin, Flight flight)
     {
         var bus = MessageCenter.Instance;
-        bus.add_message(new BusMessage(flight.path + "Arrive"));
+        bus.AddMessage(new BusMessage(flight.path + "Arrive"));
         Tween.Kill(coin.Transform);
         ObjectPool.Instance.Recycle(coin);
         if (!flight.first) return;
         flight.first = false;
-        bus.add_message(new BusMessage(flight.path + "FirstArrive") { site = flight.reward });
+        bus.AddMessage(new BusMessage(flight.path + "FirstArrive") { site = flight.reward });
     }
 
     private Vector3 OnUnitSphere()

@@ -117,7 +117,7 @@ public sealed class EndUI : BaseUI
     /// <summary>Fills the bar to the score; stars pause it, completion pays the reward.</summary>
     public void Processing()
     {
-        float s = GameControl.Instance.CalScore();
+        float s = GameControl.Instance.CalculateScore();
         score = s;
         processImg.FillTo(s / 100f, s >= LongFillFrom ? LongFill : ShortFill)
             .SetEase(Ease.Linear)
@@ -206,7 +206,7 @@ public sealed class EndUI : BaseUI
         data.SaveJson();
         control.Restart();
         GameSystem.Instance.OpenUi(manager.uiParents, Constant.Prefab_Game, true);
-        MessageCenter.Instance.add_message(new BusMessage("GameStart"));
+        MessageCenter.Instance.AddMessage(new BusMessage("GameStart"));
         ScreenSounds.PlayFull(Constant.Sound_Button);
     }
 }

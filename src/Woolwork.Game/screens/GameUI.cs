@@ -78,7 +78,7 @@ public sealed class GameUI : BaseUI, IMessage
     protected override void Start()
     {
         base.Start();
-        MessageCenter.Instance.add_handle(this);
+        MessageCenter.Instance.AddHandler(this);
         previewWidth = previewImg.Rect?.Size.X ?? 0f;
     }
 
@@ -105,7 +105,7 @@ public sealed class GameUI : BaseUI, IMessage
     protected override void OnDestroy()
     {
         var bus = MessageCenter.Instance;
-        if (IsLive(bus)) bus.remove_handle(this);
+        if (IsLive(bus)) bus.RemoveHandler(this);
     }
 
     protected override void OnUpdate() => Hand();
@@ -138,13 +138,13 @@ public sealed class GameUI : BaseUI, IMessage
         ResetProcess();
         ChangePreview();
         RegisterButtons();
-        CalStep();
+        CalculateStep();
     }
 
     /// <summary>Swatches in use: the palette, as far as the layout has swatches for it.</summary>
     private int SwatchCount => Math.Min(paletteColorCount, Math.Min(colorBtn.Length, colors.Length));
 
-    public void CalStep()
+    public void CalculateStep()
     {
         switch (step)
         {
@@ -187,7 +187,7 @@ public sealed class GameUI : BaseUI, IMessage
         var colour = colors[k].Color;
         var msg = new BusMessage("ChangeColor") { position = new Vector3(colour.R, colour.G, colour.B) };
         msg.ints.Add(k);
-        MessageCenter.Instance.add_message(msg);
+        MessageCenter.Instance.AddMessage(msg);
         ScreenSounds.Click();
     }
 
@@ -281,10 +281,10 @@ public sealed class GameUI : BaseUI, IMessage
         }
         else
         {
-            MessageCenter.Instance.add_message(new BusMessage("PaintRope"));
+            MessageCenter.Instance.AddMessage(new BusMessage("PaintRope"));
         }
         process = 1;
-        CalStep();
+        CalculateStep();
         Process();
         GameManager.Instance.state = (GameState)(step + 1);
         ScreenSounds.Click();

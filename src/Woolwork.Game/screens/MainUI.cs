@@ -81,7 +81,7 @@ public sealed class MainUI : BaseUI
     {
         ScreenSounds.Click();
         GameSystem.Instance.OpenUi(GameManager.Instance.uiParents, Constant.Prefab_Game, true);
-        MessageCenter.Instance.add_message(new BusMessage("GameStart"));
+        MessageCenter.Instance.AddMessage(new BusMessage("GameStart"));
     }
 
     /// <summary>

@@ -78,7 +78,7 @@ public sealed class SetUI : BaseUI
     {
         Player.language = Flip(language) ? English : Chinese;
         GameData.Instance.SaveJson();
-        MessageCenter.Instance.add_message(new BusMessage("ChangeLanguage"));
+        MessageCenter.Instance.AddMessage(new BusMessage("ChangeLanguage"));
         ScreenSounds.Click();
     }
 

@@ -18,7 +18,7 @@ public sealed class UIText : Component, IMessage
 
     protected override void OnCreate()
     {
-        MessageCenter.Instance.add_handle(this);
+        MessageCenter.Instance.AddHandler(this);
         text = GetComponent<Label>();
     }
 
@@ -27,7 +27,7 @@ public sealed class UIText : Component, IMessage
     protected override void OnDestroy()
     {
         var bus = MessageCenter.Instance;
-        if (IsLive(bus)) bus.remove_handle(this);
+        if (IsLive(bus)) bus.RemoveHandler(this);
     }
 
     public void Refresh()

@@ -18,6 +18,6 @@ public partial class GameSystem
             SystemLanguage.ChineseSimplified or SystemLanguage.ChineseTraditional or SystemLanguage.Chinese => LanguageChinese,
             _ => LanguageEnglish,
         };
-        MessageCenter.Instance.add_message(new BusMessage(ChangeLanguageMessage));
+        MessageCenter.Instance.AddMessage(new BusMessage(ChangeLanguageMessage));
     }
 }

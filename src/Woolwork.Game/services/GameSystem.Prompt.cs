@@ -5,15 +5,15 @@ public partial class GameSystem
 {
     public const string PromptMessage = "show_prompt_dialog_box";
 
-    public void show_prompt_dialog_box(string des, string icon, string des1, float Posy)
+    public void ShowPromptDialogBox(string text, string icon, string detail, float positionY)
     {
         var prompt = new BusMessage(PromptMessage);
-        prompt.strings.Add(des);
+        prompt.strings.Add(text);
         prompt.strings.Add(icon);
-        prompt.strings.Add(des1);
-        prompt.floats.Add(Posy);
-        MessageCenter.Instance.add_message(prompt);
+        prompt.strings.Add(detail);
+        prompt.floats.Add(positionY);
+        MessageCenter.Instance.AddMessage(prompt);
     }
 
-    public void show_prompt_dialog_box(string des, float Posy) => show_prompt_dialog_box(des, "", "", Posy);
+    public void ShowPromptDialogBox(string text, float positionY) => ShowPromptDialogBox(text, "", "", positionY);
 }

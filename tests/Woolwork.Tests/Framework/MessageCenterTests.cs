@@ -28,7 +28,7 @@ public class MessageCenterTests
         protected override void OnUpdate()
         {
             if (Time.FrameCount != AtFrame) return;
-            MessageCenter.Instance.add_message(new BusMessage(Type));
+            MessageCenter.Instance.AddMessage(new BusMessage(Type));
             Log.Add($"posted@{Time.FrameCount}");
         }
     }
@@ -47,7 +47,7 @@ public class MessageCenterTests
         poster.AtFrame = 3;
         poster.Type = "GameStart";
         poster.Log = log;
-        MessageCenter.Instance.add_handle(new Handler("h", log));
+        MessageCenter.Instance.AddHandler(new Handler("h", log));
 
         t.Host.RunFrames(4);
 
@@ -60,10 +60,10 @@ public class MessageCenterTests
         using var t = Start();
         var log = new List<string>();
         var bus = MessageCenter.Instance;
-        bus.add_message(new BusMessage("A"));
-        bus.add_message(new BusMessage("B"));
-        bus.add_handle(new Handler("1", log));
-        bus.add_handle(new Handler("2", log));
+        bus.AddMessage(new BusMessage("A"));
+        bus.AddMessage(new BusMessage("B"));
+        bus.AddHandler(new Handler("1", log));
+        bus.AddHandler(new Handler("2", log));
 
         t.Host.RunFrames(1);
 
@@ -78,9 +78,9 @@ public class MessageCenterTests
         var log = new List<string>();
         var bus = MessageCenter.Instance;
         var first = new Handler("h", log);
-        first.OnMessage = m => { if (m.type == "A") bus.add_message(new BusMessage("B")); };
-        bus.add_handle(first);
-        bus.add_message(new BusMessage("A"));
+        first.OnMessage = m => { if (m.type == "A") bus.AddMessage(new BusMessage("B")); };
+        bus.AddHandler(first);
+        bus.AddMessage(new BusMessage("A"));
 
         t.Host.RunFrames(2);
 
@@ -94,9 +94,9 @@ public class MessageCenterTests
         var log = new List<string>();
         var bus = MessageCenter.Instance;
         var late = new Handler("late", log);
-        var first = new Handler("first", log) { OnMessage = _ => bus.add_handle(late) };
-        bus.add_handle(first);
-        bus.add_message(new BusMessage("A"));
+        var first = new Handler("first", log) { OnMessage = _ => bus.AddHandler(late) };
+        bus.AddHandler(first);
+        bus.AddMessage(new BusMessage("A"));
 
         t.Host.RunFrames(1);
 
@@ -110,10 +110,10 @@ public class MessageCenterTests
         var log = new List<string>();
         var bus = MessageCenter.Instance;
         var gone = new Handler("gone", log);
-        bus.add_handle(gone);
-        bus.add_message(new BusMessage("A"));
-        bus.remove_handle(gone);
-        bus.add_handle(new Handler("new", log));
+        bus.AddHandler(gone);
+        bus.AddMessage(new BusMessage("A"));
+        bus.RemoveHandler(gone);
+        bus.AddHandler(new Handler("new", log));
 
         t.Host.RunFrames(1);
 
@@ -126,22 +126,22 @@ public class MessageCenterTests
         using var t = Start();
         var log = new List<string>();
         var bus = MessageCenter.Instance;
-        bus.add_handle(new Handler("h", log));
+        bus.AddHandler(new Handler("h", log));
         var delayed = new BusMessage("Later") { time = 0.05f };
-        bus.add_message(delayed);
-        Assert.Equal(0, bus.get_message_num("Later"));
+        bus.AddMessage(delayed);
+        Assert.Equal(0, bus.WaitingCount("Later"));
 
         var seen = new List<float>();
         for (int frame = 1; frame <= 4; frame++)
         {
             seen.Add(delayed.time);
             t.Host.RunFrames(1);
-            if (frame < 4) Assert.Equal(1, bus.get_message_num("Later"));
+            if (frame < 4) Assert.Equal(1, bus.WaitingCount("Later"));
         }
 
         Assert.Equal(new[] { 0.05f, 0.03f, 0.01f, -0.01f }, seen.Select(s => MathF.Round(s, 4)));
         Assert.Equal(new[] { "h:Later@4" }, log);
-        Assert.Equal(0, bus.get_message_num("Later"));
+        Assert.Equal(0, bus.WaitingCount("Later"));
     }
 
     [Fact]
@@ -151,13 +151,13 @@ public class MessageCenterTests
         var log = new List<string>();
         var bus = MessageCenter.Instance;
         var h = new Handler("h", log);
-        bus.add_handle(h);
-        bus.add_handle(h);
-        bus.add_handle(null);
+        bus.AddHandler(h);
+        bus.AddHandler(h);
+        bus.AddHandler(null);
         Assert.Single(bus.handlers);
-        bus.remove_handle(h);
-        bus.add_message(new BusMessage("A"));
-        bus.add_message(null);
+        bus.RemoveHandler(h);
+        bus.AddMessage(new BusMessage("A"));
+        bus.AddMessage(null);
 
         t.Host.RunFrames(1);
 
@@ -178,11 +178,11 @@ public class MessageCenterTests
         var log = new List<string>();
         var bus = MessageCenter.Instance;
         var doomed = new SceneObject("doomed").AddComponent<ComponentHandler>();
-        bus.add_handle(doomed);
-        bus.add_handle(new Handler("after", log));
+        bus.AddHandler(doomed);
+        bus.AddHandler(new Handler("after", log));
         SceneObject.Destroy(doomed.SceneObject);
         t.Host.RunFrames(1);
-        bus.add_message(new BusMessage("A"));
+        bus.AddMessage(new BusMessage("A"));
 
         t.Host.RunFrames(1);
 
@@ -197,9 +197,9 @@ public class MessageCenterTests
         using var t = Start();
         var log = new List<string>();
         var bus = MessageCenter.Instance;
-        bus.add_handle(new Handler("bad", log) { OnMessage = _ => throw new InvalidOperationException("boom") });
-        bus.add_handle(new Handler("good", log));
-        bus.add_message(new BusMessage("A"));
+        bus.AddHandler(new Handler("bad", log) { OnMessage = _ => throw new InvalidOperationException("boom") });
+        bus.AddHandler(new Handler("good", log));
+        bus.AddMessage(new BusMessage("A"));
 
         t.Host.RunFrames(1);
 
@@ -231,8 +231,8 @@ public class MessageCenterAllocationTests
     {
         using var t = new TestHost(_ => { }, new() { FixedStep = 0.02f });
         var bus = MessageCenter.Instance;
-        for (int i = 0; i < 10; i++) bus.add_handle(new Quiet());
-        bus.add_message(new BusMessage("Later") { time = 100f });
+        for (int i = 0; i < 10; i++) bus.AddHandler(new Quiet());
+        bus.AddMessage(new BusMessage("Later") { time = 100f });
         t.Host.RunFrames(10);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -240,6 +240,6 @@ public class MessageCenterAllocationTests
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
-        Assert.Equal(1, bus.get_message_num("Later"));
+        Assert.Equal(1, bus.WaitingCount("Later"));
     }
 }

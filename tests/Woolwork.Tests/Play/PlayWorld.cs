@@ -39,7 +39,7 @@ public sealed class PlayWorld : IDisposable
         level?.Invoke(Level);
         configure?.Invoke(Manager);
         Test.Host.RunFrames(1);
-        MessageCenter.Instance.add_handle(new Spy(Messages));
+        MessageCenter.Instance.AddHandler(new Spy(Messages));
         RunSeconds(0.2f);
     }
 
@@ -111,7 +111,7 @@ public sealed class PlayWorld : IDisposable
     {
         var m = new BusMessage(type);
         m.ints.AddRange(ints);
-        MessageCenter.Instance.add_message(m);
+        MessageCenter.Instance.AddMessage(m);
     }
 
     public int Count(string type) => Messages.Count(m => m == type);

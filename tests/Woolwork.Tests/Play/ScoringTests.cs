@@ -61,7 +61,7 @@ public class ScoringTests
             control.decorations[slot] = d.Transform;
         }
 
-        float score = control.CalScore();
+        float score = control.CalculateScore();
 
         Assert.Equal(c.Tracks, control.sTrack, 3);
         Assert.Equal(c.Colours, control.sColor, 3);
@@ -91,9 +91,9 @@ public class ScoringTests
             control.decorations[i] = d.Transform;
         }
 
-        Assert.Equal(92f, control.CalScore(), 3);
+        Assert.Equal(92f, control.CalculateScore(), 3);
         Assert.Contains(w.Test.Lines, l => l.Text == "轨道分数:45 颜色:15 装饰物：12 总分:92");
-        Assert.Equal(184f, control.CalScore(), 3);
+        Assert.Equal(184f, control.CalculateScore(), 3);
     }
 
     [Fact]
@@ -106,7 +106,7 @@ public class ScoringTests
         control.allTracks = [5, 5, 0, 9];
         control.allColors = [3, 0, 4, 4];
 
-        control.CalScore();
+        control.CalculateScore();
 
         Assert.Equal(45f * 3 / 4, control.sTrack, 3);
         Assert.Equal(15f, control.sColor, 3);

@@ -11,7 +11,7 @@ public sealed class BusProbe : IMessage
     public static BusProbe Attach()
     {
         var probe = new BusProbe();
-        MessageCenter.Instance.add_handle(probe);
+        MessageCenter.Instance.AddHandler(probe);
         return probe;
     }
 

@@ -104,7 +104,7 @@ public sealed class ScreensRig : IDisposable
         Frames(1);
     }
 
-    public void Post(string type) => MessageCenter.Instance.add_message(new BusMessage(type));
+    public void Post(string type) => MessageCenter.Instance.AddMessage(new BusMessage(type));
 
     /// <summary>Main menu to the game screen: tap to play.</summary>
     public void Play() => Tap(Main.tapToStart);

@@ -27,8 +27,8 @@ public class GameSystemLanguageTests
         GameData.Instance.player.language = 0;
         string saved = Prefs.GetString(GameData.DataKey);
         var log = new List<string>();
-        MessageCenter.Instance.add_handle(new Label(log, "title"));
-        MessageCenter.Instance.add_handle(new Label(log, "button"));
+        MessageCenter.Instance.AddHandler(new Label(log, "title"));
+        MessageCenter.Instance.AddHandler(new Label(log, "button"));
 
         GameSystem.Instance.NationLanguage();
         Assert.Equal(language, GameData.Instance.player.language);

@@ -19,9 +19,9 @@ public class GameSystemPromptAndVisibilityTests
     {
         using var t = new TestHost(_ => { });
         var inbox = new Inbox();
-        MessageCenter.Instance.add_handle(inbox);
-        GameSystem.Instance.show_prompt_dialog_box("saved", "tick", "well done", 120f);
-        GameSystem.Instance.show_prompt_dialog_box("short", 40f);
+        MessageCenter.Instance.AddHandler(inbox);
+        GameSystem.Instance.ShowPromptDialogBox("saved", "tick", "well done", 120f);
+        GameSystem.Instance.ShowPromptDialogBox("short", 40f);
         Assert.Empty(inbox.Received);
         t.Host.RunFrames(1);
 

@@ -23,13 +23,16 @@ internal static class GalleryUIBuilder
 
     private static readonly Color Silhouette = new(0.37f, 0.29f, 0.45f, 0.45f);
 
+    /// <summary>The lilac of the top of the menu's backdrop.</summary>
+    private static readonly Color Backdrop = Color.FromBytes(236, 226, 246);
+
     public static SceneObject Build()
     {
         var screen = Fill("GalleryUI", null);
         var t = screen.T();
         // Opaque and catching the pointer: nothing of the menu beneath shows, reacts, or is drawn.
-        Fill("Base", t).Plain(UiColors.Cream, catchesPointer: true);
-        Fill("Backdrop", t).Picture("Background/menu", preserveAspect: false);
+        // A plain colour rather than a picture: a full-window picture costs software GL a few milliseconds a frame.
+        Fill("Base", t).Plain(Backdrop, catchesPointer: true);
 
         var gallery = screen.AddComponent<GalleryUI>();
         var viewport = Fill("Viewport", t);
