@@ -8,7 +8,7 @@ namespace Woolwork.LevelAuthoring;
 /// Turns a drawn level into its table record. Geometry (docs/content.md): in the decoration step
 /// the body parent, at the world origin, is turned by Euler (0, 0, -90), so track t sits at world
 /// y = -(LeftPos + t x LineInterval) and a wound track of T turns is a ring of outer radius
-/// 0.8 + RadiusDiffer x (T - 1) about the world y axis. A place lies on the ring's face toward the camera.
+/// 0.8 + RadiusDifference x (T - 1) about the world y axis. A place lies on the ring's face toward the camera.
 /// </summary>
 internal static class LevelBuilder
 {
@@ -20,7 +20,7 @@ internal static class LevelBuilder
 
     public static float WorldY(float t) => -(SceneTuning.LeftPos + t * SceneTuning.LineInterval);
 
-    public static float OuterRadius(int turns) => BaseRadius + SceneTuning.RadiusDiffer * (turns - 1);
+    public static float OuterRadius(int turns) => BaseRadius + SceneTuning.RadiusDifference * (turns - 1);
 
     public static Level Build(int number, LevelDesign design)
     {

@@ -21,7 +21,7 @@ public sealed class ControlData
     public float PaintNextTime = 6f;
     public float NextTime = 3f;
     public float penMoveSpeed = 1.2f;
-    public float RadiusDiffer = 0.2f;
+    public float RadiusDifference = 0.2f;
     public int AdjacentNum = 2;
     public int fieldOfView = 23;
     public float percent = 0.8f;

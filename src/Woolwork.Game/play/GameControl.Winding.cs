@@ -147,7 +147,7 @@ public sealed partial class GameControl
             return;
         }
         var tuning = Tuning;
-        if (a >= growth.R && a <= growth.R + tuning.RadiusDiffer * tuning.IntervalNumber)
+        if (a >= growth.R && a <= growth.R + tuning.RadiusDifference * tuning.IntervalNumber)
         {
             growth.Increase(false, tuning.IncreaseSlowSpeed, 0.1f);
             return;

@@ -223,7 +223,7 @@ public sealed partial class GameControl : Component, IMessage
         rope.SetActive(false);
         pen.SetActive(true);
         penControl.PaintStart();
-        float turn = Tuning.RadiusDiffer;
+        float turn = Tuning.RadiusDifference;
         for (int k = 0; k < curvedRopes.Length; k++)
         {
             var growth = curvedRopes[k];
@@ -357,7 +357,7 @@ public sealed partial class GameControl : Component, IMessage
     protected override void OnApplicationQuit()
     {
         var c = CultureInfo.InvariantCulture;
-        float turn = Tuning.RadiusDiffer;
+        float turn = Tuning.RadiusDifference;
         var turns = curvedRopes.Select(r => r.parIncreaseNum > 0f ? ((int)(r.parIncreaseNum / turn)).ToString(c) : "0");
         Log.Info("圈数： " + string.Join(",", turns));
         Log.Info("颜色： " + string.Join(",", allColors.Select(v => v.ToString(c))));

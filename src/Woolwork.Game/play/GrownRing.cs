@@ -6,12 +6,12 @@ namespace Woolwork.Game.Play;
 /// <summary>
 /// A wool ring as winding leaves it: the template ring with every vertex pushed out along its own
 /// spoke by the growth, which is what a track's vertex handles do (a track of T turns has grown by
-/// <c>RadiusDiffer</c> x (T - 1)). The ring's own axis is its local y, so the spokes lie in its x-z plane.
+/// <c>RadiusDifference</c> x (T - 1)). The ring's own axis is its local y, so the spokes lie in its x-z plane.
 /// </summary>
 public static class GrownRing
 {
     /// <summary>The growth that winding gives a track of <paramref name="turns"/> turns (at least 1).</summary>
-    public static float GrowthFor(int turns, float radiusDiffer) => radiusDiffer * (Math.Max(1, turns) - 1);
+    public static float GrowthFor(int turns, float radiusDifference) => radiusDifference * (Math.Max(1, turns) - 1);
 
     /// <summary>A new mesh: <paramref name="template"/> grown by <paramref name="growth"/> world units.</summary>
     public static Mesh Build(Mesh template, float growth)

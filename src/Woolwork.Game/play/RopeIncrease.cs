@@ -94,8 +94,8 @@ public sealed class RopeIncrease : Component
     private void ReadTargets()
     {
         var tuning = Tuning;
-        R = tuning.RadiusDiffer * (LevelTargets.Turns(LevelTargets.Current, index) - 1);
-        R1 = tuning.RadiusDiffer * (tuning.MaxNumber - 1);
+        R = tuning.RadiusDifference * (LevelTargets.Turns(LevelTargets.Current, index) - 1);
+        R1 = tuning.RadiusDifference * (tuning.MaxNumber - 1);
     }
 
     private void PlaceMarkers()
@@ -169,7 +169,7 @@ public sealed class RopeIncrease : Component
         else
         {
             if (!canIncrease) return;
-            if (a >= R && a <= R + Tuning.IncreaseNumber * Tuning.RadiusDiffer) canIncrease = false;
+            if (a >= R && a <= R + Tuning.IncreaseNumber * Tuning.RadiusDifference) canIncrease = false;
             limit = a == R ? R1 : R;
         }
         float s;

@@ -23,7 +23,7 @@ public static class Bootstrap
         control.MaxDis = SceneTuning.MaxDis;
         control.MaxNumber = SceneTuning.MaxNumber;
         control.IntervalNumber = SceneTuning.IntervalNumber;
-        control.RadiusDiffer = SceneTuning.RadiusDiffer;
+        control.RadiusDifference = SceneTuning.RadiusDifference;
         var score = manager.score;
         score.weightBase = SceneTuning.WeightBase;
         score.weightTracks = SceneTuning.WeightTracks;

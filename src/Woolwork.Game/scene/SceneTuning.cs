@@ -32,7 +32,7 @@ public static class SceneTuning
     public const int IntervalNumber = 3;
 
     /// <summary>Radial growth, in world units, of one turn of wool.</summary>
-    public const float RadiusDiffer = 0.2f;
+    public const float RadiusDifference = 0.2f;
 
     public const float WeightBase = 20f;
     public const float WeightTracks = 45f;

@@ -75,7 +75,7 @@ public sealed class CraftRebuilder(string layer)
     private Mesh Ring(GameControl control, int turns)
     {
         if (!rings.TryGetValue(turns, out var mesh))
-            rings[turns] = mesh = GrownRing.Build(control.obj, GrownRing.GrowthFor(turns, Tuning.RadiusDiffer));
+            rings[turns] = mesh = GrownRing.Build(control.obj, GrownRing.GrowthFor(turns, Tuning.RadiusDifference));
         return mesh;
     }
 
@@ -121,7 +121,7 @@ public sealed class CraftRebuilder(string layer)
         // Upright, the body's own x runs down the screen.
         int k = (int)control.CalculationLineIndex(-y);
         int turns = k < craft.tracks.Count ? craft.tracks[k] : 0;
-        float radius = turns > 0 ? FieldMeshes.RingOuterRadius + GrownRing.GrowthFor(turns, Tuning.RadiusDiffer) : FieldMeshes.BodyRadius;
+        float radius = turns > 0 ? FieldMeshes.RingOuterRadius + GrownRing.GrowthFor(turns, Tuning.RadiusDifference) : FieldMeshes.BodyRadius;
         return MathF.Sqrt(MathF.Max(radius * radius - x * x, 0f)) + DecorationLift;
     }
 }

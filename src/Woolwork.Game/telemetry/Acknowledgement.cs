@@ -20,7 +20,7 @@ public static class Acknowledgement
     {
         HttpOperation.EQUIPSIGN => typeof(CallBackEquipSign),
         HttpOperation.PROP => typeof(CallBackProp),
-        HttpOperation.UIINTERFACE => typeof(CallBackUninterface),
+        HttpOperation.UIINTERFACE => typeof(CallBackUiInterface),
         HttpOperation.LEVEL => typeof(CallBackLevel),
         HttpOperation.AD => typeof(CallBackAd),
         HttpOperation.LOGIN => typeof(CallBackLogin),

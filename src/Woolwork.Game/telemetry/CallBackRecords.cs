@@ -11,7 +11,7 @@ public sealed class CallBackEquipSign : CallBackRecord { }
 
 public sealed class CallBackProp : CallBackRecord { }
 
-public sealed class CallBackUninterface : CallBackRecord { }
+public sealed class CallBackUiInterface : CallBackRecord { }
 
 public sealed class CallBackLevel : CallBackRecord { }
 

@@ -131,7 +131,7 @@ internal sealed class LevelGenerator(int seed, int colourCount, int decorationCo
         for (int i = 0; i < count; i++)
         {
             int t = wanted[random.Next(wanted.Length)];
-            float radius = RingRadius + SceneTuning.RadiusDiffer * (tracks[t] - 1);
+            float radius = RingRadius + SceneTuning.RadiusDifference * (tracks[t] - 1);
             float across = (radius - EdgeMargin) * (2f * random.NextSingle() - 1f);
             float y = -(SceneTuning.LeftPos + t * SceneTuning.LineInterval);
             float depth = MathF.Sqrt(radius * radius - across * across);

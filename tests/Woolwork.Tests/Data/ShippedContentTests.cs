@@ -57,7 +57,7 @@ public class ShippedContentTests
             // Upright (body parent at the origin turned by Euler (0, 0, -90)): track k is at y = -(LeftPos + k).
             float t = -level.BodyY[i] - SceneTuning.LeftPos;
             int k = (int)MathF.Round(t, MidpointRounding.ToEven);
-            float radius = 0.8f + SceneTuning.RadiusDiffer * (level.Tracks[k] - 1);
+            float radius = 0.8f + SceneTuning.RadiusDifference * (level.Tracks[k] - 1);
             Assert.True(level.Tracks[k] > 0 && MathF.Abs(t - k) <= 0.6f, $"place {i} is off the body");
             Assert.True(MathF.Abs(level.BodyX[i]) < radius, $"place {i} is outside the silhouette");
             var surface = new Vector3(level.BodyX[i], 0, level.BodyZ[i]).Length();

@@ -37,7 +37,7 @@ public class RebuiltCraftTests
         w.Up(500f, 900f);
         w.RunFrames(2);
         var control = w.Control;
-        float turn = w.Tuning.RadiusDiffer;
+        float turn = w.Tuning.RadiusDifference;
         var wound = Enumerable.Range(0, control.allTracks.Count).Where(k => control.allTracks[k] > 0).ToList();
         Assert.True(wound.Count >= 6, $"only {wound.Count} tracks wound");
         // The field's rings are the template grown along its spokes.
@@ -77,8 +77,8 @@ public class RebuiltCraftTests
     [Fact]
     public void A_rebuilt_ring_counts_back_to_its_turns_as_the_paint_step_counts_them()
     {
-        const float radiusDiffer = 0.2f;
+        const float radiusDifference = 0.2f;
         for (int turns = 1; turns <= 40; turns++)
-            Assert.Equal(turns, (int)(GrownRing.GrowthFor(turns, radiusDiffer) / radiusDiffer + 1f));
+            Assert.Equal(turns, (int)(GrownRing.GrowthFor(turns, radiusDifference) / radiusDifference + 1f));
     }
 }

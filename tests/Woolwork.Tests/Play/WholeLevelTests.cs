@@ -87,7 +87,7 @@ public class WholeLevelTests(ITestOutputHelper output)
             var r = w.Track(k);
             Assert.False(r.SceneObject.ActiveSelf);
             Assert.Equal(0f, r.parIncreaseNum);
-            Assert.Equal(w.Tuning.RadiusDiffer * (next.Tracks[k] - 1), r.R, 5);
+            Assert.Equal(w.Tuning.RadiusDifference * (next.Tracks[k] - 1), r.R, 5);
             Assert.Null(r.GetComponent<Woolwork.Engine.Physics.MeshCollider>());
         }
         Assert.Equal(0f, w.Rope.PressTime);

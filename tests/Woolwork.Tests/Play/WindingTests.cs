@@ -194,8 +194,8 @@ public class WindingTests
 
         int[] expected = w.Level.Tracks.ToArray();
         Assert.Equal(expected, w.Control.allTracks);
-        // A rope grown by exactly 4 x RadiusDiffer counts 5 turns.
-        Assert.Equal(4 * w.Tuning.RadiusDiffer, w.Track(8).parIncreaseNum);
+        // A rope grown by exactly 4 x RadiusDifference counts 5 turns.
+        Assert.Equal(4 * w.Tuning.RadiusDifference, w.Track(8).parIncreaseNum);
         Assert.False(w.Control.rope.ActiveSelf);
         Assert.True(w.Control.pen.ActiveSelf);
         for (int k = 0; k < 23; k++)

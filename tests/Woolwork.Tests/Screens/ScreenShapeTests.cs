@@ -75,7 +75,7 @@ public class ScreenShapeTests(ITestOutputHelper output)
     {
         var control = GameControl.Instance;
         var tuning = GameManager.Instance.controlData;
-        float radius = FieldMeshes.RingOuterRadius + tuning.RadiusDiffer * (tuning.MaxNumber - 1);
+        float radius = FieldMeshes.RingOuterRadius + tuning.RadiusDifference * (tuning.MaxNumber - 1);
         var box = new Bounds(Vector3.Zero, new Vector3(LevelField.BodyHalfLength, radius, radius));
         var toWorld = control.BodyParent.LocalToWorldMatrix;
         var camera = Camera.Main!;

@@ -5,7 +5,7 @@ namespace Woolwork.Game.Scene.Pictures;
 
 /// <summary>
 /// The body as a level row describes it, in world units: track k at x = LeftPos + k x LineInterval,
-/// wound to the bare ring's radius + RadiusDiffer x (turns - 1) when its target is at least one turn.
+/// wound to the bare ring's radius + RadiusDifference x (turns - 1) when its target is at least one turn.
 /// </summary>
 public static class BodyGeometry
 {
@@ -20,7 +20,7 @@ public static class BodyGeometry
             if (turns <= 0) continue;
             var colour = painted && k < level.Colors.Count && level.Colors[k] != 0 ? level.Colors[k] : level.InitColor;
             rings.Add(new Ring(k, SceneTuning.LeftPos + k * SceneTuning.LineInterval,
-                FieldMeshes.RingOuterRadius + SceneTuning.RadiusDiffer * (turns - 1), colour));
+                FieldMeshes.RingOuterRadius + SceneTuning.RadiusDifference * (turns - 1), colour));
         }
         return rings;
     }
