@@ -135,10 +135,10 @@ public sealed partial class GameControl
         Path(woolindex, Test, num);
     }
 
-    /// <summary>Chooses the step length and rate of one growth step on track <paramref name="objindex"/>.</summary>
-    public void Path(int objindex, bool Test, int num)
+    /// <summary>Chooses the step length and rate of one growth step on track <paramref name="trackIndex"/>.</summary>
+    public void Path(int trackIndex, bool Test, int num)
     {
-        var growth = curvedRopes[objindex];
+        var growth = curvedRopes[trackIndex];
         float a = growth.parIncreaseNum;
         if (growth.R1 <= a) return;
         if (Test)
@@ -157,9 +157,9 @@ public sealed partial class GameControl
         CenterIndex = c;
         float levelCentre = CurrentLevel.CenterIndex;
         float step = 0.1f;
-        if (growth.R - a > 0f) step = Utils.GetIncrease(ropeControl.PressDownTime, objindex, (int)levelCentre);
+        if (growth.R - a > 0f) step = Utils.GetIncrease(ropeControl.PressDownTime, trackIndex, (int)levelCentre);
         float span = c - s;
-        float rate = tuning.IncreaseMaxSpeed - (tuning.IncreaseMaxSpeed - tuning.IncreaseMinSpeed) / span * (span - MathF.Abs(levelCentre - objindex));
+        float rate = tuning.IncreaseMaxSpeed - (tuning.IncreaseMaxSpeed - tuning.IncreaseMinSpeed) / span * (span - MathF.Abs(levelCentre - trackIndex));
         if (step <= 0f) return;
         growth.Increase(false, rate, step);
     }

@@ -45,10 +45,10 @@ public sealed class RopeControl : Component
     public bool PressHad;
     public bool isOn;
     public float DontMoveTime = 5f;
-    public float backduration = 0.6f;
+    public float backDuration = 0.6f;
     public Vector3 pos;
     public Vector3 touchOriginalPos;
-    public float backtime = 0.5f;
+    public float backTime = 0.5f;
     public float curPosx = NoHold;
     public float moveNum;
     public bool is_end;
@@ -65,7 +65,7 @@ public sealed class RopeControl : Component
     protected override void OnStart()
     {
         DontMoveTime = Tuning.TouchTime;
-        backtime = backduration;
+        backTime = backDuration;
     }
 
     protected override void OnEnable()
@@ -108,7 +108,7 @@ public sealed class RopeControl : Component
 
     public void TouchUp()
     {
-        backtime = backduration;
+        backTime = backDuration;
         DontMoveTime = Tuning.TouchTime;
         touchDown = false;
         RopePointEnd.KillTweens();
@@ -157,7 +157,7 @@ public sealed class RopeControl : Component
     private void HoldStill()
     {
         var tuning = Tuning;
-        backtime = backduration;
+        backTime = backDuration;
         if (curPosx == NoHold)
         {
             moveNum = 0f;
@@ -207,7 +207,7 @@ public sealed class RopeControl : Component
         }
         DontMoveTime = tuning.TouchTime;
         float e = Control.CalculationLineIndex(RopePointEnd.Position.X);
-        if (backtime > 0f) Approach(dt);
+        if (backTime > 0f) Approach(dt);
         else StepBack(e);
         WindCrossed(e);
     }
@@ -217,7 +217,7 @@ public sealed class RopeControl : Component
         var end = RopePointEnd.Position;
         var goal = new Vector3(moveDis, end.Y, end.Z);
         float distance = Vector3.Distance(end, goal);
-        if (distance > 0.5f) backtime -= dt;
+        if (distance > 0.5f) backTime -= dt;
         if (distance <= 0.2f)
         {
             RopePointEnd.Position = goal;
@@ -232,7 +232,7 @@ public sealed class RopeControl : Component
     /// <summary>The end point lagged too long: it steps back toward the side it came from.</summary>
     private void StepBack(float e)
     {
-        backtime = backduration;
+        backTime = backDuration;
         var end = RopePointEnd.Position;
         if (e < startIndex) end.X += 0.8f;
         else if (e > startIndex) end.X -= 0.8f;

@@ -54,7 +54,7 @@ public sealed class GameUI : BaseUI, IMessage
     public readonly List<int> bodyCount = new();
     public readonly List<int> loadBodyId = new();
     public Vector3 bodyPos;
-    public float untouchTime;
+    public float untouchedTime;
     public bool pointBody;
 
     // The decoration step's delayed next button; it belongs to this showing of the screen only.
@@ -119,7 +119,7 @@ public sealed class GameUI : BaseUI, IMessage
     {
         pointBody = false;
         step = 0;
-        untouchTime = handCd;
+        untouchedTime = handCd;
         for (int i = 0; i < hands.Length; i++) hands[i].SceneObject.SetActive(i == 0);
 
         level = GameData.Instance.player.level;
@@ -373,14 +373,14 @@ public sealed class GameUI : BaseUI, IMessage
             return;
         }
         if (step < 0 || step >= hands.Length || hands[step].SceneObject.ActiveSelf) return;
-        untouchTime += Time.DeltaTime;
-        if (untouchTime > handCd && !pointBody) hands[step].SceneObject.SetActive(true);
+        untouchedTime += Time.DeltaTime;
+        if (untouchedTime > handCd && !pointBody) hands[step].SceneObject.SetActive(true);
     }
 
     public void StopHand()
     {
         if (step >= 0 && step < hands.Length) hands[step].SceneObject.SetActive(false);
-        untouchTime = 0f;
+        untouchedTime = 0f;
     }
 
     public void RegisterButtons()

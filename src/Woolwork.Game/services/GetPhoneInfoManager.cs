@@ -43,7 +43,7 @@ public static class GetPhoneInfoManager
     public static string GetSystem() =>
         OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "macOS" : OperatingSystem.IsLinux() ? "Linux" : "Desktop";
 
-    public static string? GetSystem_Version() => Activity().CallString(Names.OsVersion);
+    public static string? GetSystemVersion() => Activity().CallString(Names.OsVersion);
 
     public static string? GetCountry()
     {
@@ -69,7 +69,7 @@ public static class GetPhoneInfoManager
     }
 
     /// <summary>Shows the game's page of the store, at the configured store address.</summary>
-    public static void openAPPinMarket()
+    public static void OpenAppInMarket()
     {
         var address = StoreAddress.For(DeviceBridge.PackageIdentifier);
         if (address != null) DeviceBridge.CurrentActivity.Call(Names.ViewAddress, new ViewIntent(address));

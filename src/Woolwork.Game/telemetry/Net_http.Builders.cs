@@ -23,7 +23,7 @@ public sealed partial class Net_http
             .Add("memory", GetPhoneInfoManager.GetMemory() ?? "")
             .Add("storage", GetPhoneInfoManager.GetStorage() ?? "")
             .Add("system", GetPhoneInfoManager.GetSystem())
-            .Add("system_version", GetPhoneInfoManager.GetSystem_Version() ?? "")
+            .Add("system_version", GetPhoneInfoManager.GetSystemVersion() ?? "")
             .Add("sign_time", Now())
             .Add("country", Country());
     }

@@ -33,7 +33,7 @@ public sealed partial class Net_http : SingletonMono<Net_http>
         [HttpOperation.CONFIG] = "game/updatePlayConfig",
     };
 
-    public event HTTPCallBackListen? HTTPCallBack;
+    public event HttpAnswerListener? HTTPCallBack;
 
     public List<MessageData> requestQueue = new();
 

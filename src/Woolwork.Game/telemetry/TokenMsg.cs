@@ -10,4 +10,4 @@ public readonly struct TokenMsg(string handler, HttpOperation op, HttpForm dic)
     public readonly HttpForm dic = dic;
 }
 
-public delegate void HTTPCallBackListen(TokenMsg msg);
+public delegate void HttpAnswerListener(TokenMsg msg);

@@ -124,17 +124,17 @@ public class RopeStickTests
         var rope = w.Rope;
         w.Down(w.FingerX(10f));
         w.RunFrames(2);
-        float lag = rope.backtime;
+        float lag = rope.backTime;
         w.RunFrames(5);
-        Assert.Equal(lag - 5 * PlayWorld.Step, rope.backtime, 4);
+        Assert.Equal(lag - 5 * PlayWorld.Step, rope.backTime, 4);
 
         // The end point has just come over track 11 from track 10, and its lag time is spent.
         rope.startIndex = 10f;
-        rope.backtime = 0f;
+        rope.backTime = 0f;
         float x = rope.RopePointEnd.Position.X;
         w.RunFrames(1);
         Assert.Equal(x - 0.8f, rope.RopePointEnd.Position.X, 4);
-        Assert.Equal(rope.backduration, rope.backtime);
+        Assert.Equal(rope.backDuration, rope.backTime);
     }
 
     [Fact]

@@ -82,7 +82,7 @@ public class GetPhoneInfoManagerTests
         GetPhoneInfoManager.GetModel();
         GetPhoneInfoManager.GetMemory();
         GetPhoneInfoManager.GetStorage();
-        GetPhoneInfoManager.GetSystem_Version();
+        GetPhoneInfoManager.GetSystemVersion();
         Assert.False(string.IsNullOrEmpty(GetPhoneInfoManager.GetSystem()));
         Assert.Equal(new[]
         {
@@ -111,7 +111,7 @@ public class GetPhoneInfoManagerTests
         DeviceBridge.CurrentActivity = new DesktopDeviceHost(Prefs.Store, DeviceMethods.Names, opener: opener);
         StoreAddress.MarketAddress = market;
         DeviceBridge.PackageIdentifier = package;
-        GetPhoneInfoManager.openAPPinMarket();
+        GetPhoneInfoManager.OpenAppInMarket();
         Assert.Equal(expected, Assert.Single(opener.Opened).AbsoluteUri);
     }
 
@@ -126,7 +126,7 @@ public class GetPhoneInfoManagerTests
         var opener = new RecordingOpener();
         DeviceBridge.CurrentActivity = new DesktopDeviceHost(Prefs.Store, DeviceMethods.Names, opener: opener);
         StoreAddress.MarketAddress = market;
-        GetPhoneInfoManager.openAPPinMarket();
+        GetPhoneInfoManager.OpenAppInMarket();
         Assert.Empty(opener.Opened);
         Assert.Single(t.Errors);
     }
