@@ -14,6 +14,7 @@ var benchmarks = new IBenchmark[]
     new EngineFrameBench(),
     new SwitchingBench(),
     new StartupBench(),
+    new ContentCheckBench(),
     new ShutdownBench(),
     new LevelPicturesBench(),
     new PlayThroughBench(),

@@ -3,6 +3,7 @@ using Woolwork.Desktop.Cli;
 using Woolwork.Desktop.Content;
 using Woolwork.Desktop.Hardening;
 using Woolwork.Desktop.Window;
+using Woolwork.Engine.Content;
 using Woolwork.Engine.Hosting;
 using Woolwork.Engine.Storage;
 using Woolwork.Engine.Timing;
@@ -123,20 +124,19 @@ public static class Program
         return problems.Count == 0 ? 0 : 1;
     }
 
-    // Data hook: the tables are required, so the game loads them (and the saved record) before
-    // its first frame and stops with one line naming the file when one is missing or broken.
+    // Data hook: the game plays only on tables that pass the validator's checks, so content that
+    // would break play stops it before the first frame with the validator's lines; then it loads
+    // the tables and the saved record.
     private static bool OpenGameData(GameHost host)
     {
-        try
+        var faults = ContentValidator.ValidateTables(Resources.Store);
+        if (faults.Count == 0)
         {
             _ = GameData.Instance;
             return true;
         }
-        catch (ContentError e)
-        {
-            Console.Error.WriteLine($"woolwork: {e.Message}");
-            host.Quit();
-            return false;
-        }
+        foreach (var line in faults) Console.Error.WriteLine($"woolwork: {line}");
+        host.Quit();
+        return false;
     }
 }

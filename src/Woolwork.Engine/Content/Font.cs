@@ -6,10 +6,14 @@ namespace Woolwork.Engine.Content;
 /// </summary>
 public sealed class Font
 {
-    public Font(string path, string? file = null)
+    /// <summary>The file extensions of fonts in the asset folders.</summary>
+    public static readonly string[] Extensions = [".ttf", ".otf"];
+
+    public Font(string path, string? file = null, byte[]? data = null)
     {
         Path = path;
         File = file;
+        Data = data;
         Name = System.IO.Path.GetFileNameWithoutExtension(path);
     }
 
@@ -17,18 +21,16 @@ public sealed class Font
     public string Name { get; }
     public string? File { get; }
 
-    /// <summary>The resource loader of .ttf and .otf files: checks the font signature, keeps the file name.</summary>
+    /// <summary>The file's bytes as checked when it was loaded; the backend rasterises these, never the file again.</summary>
+    public byte[]? Data { get; }
+
+    /// <summary>The resource loader of .ttf and .otf files: reads the file and checks its structure.</summary>
     internal static Font Load(string file, string path)
     {
-        Span<byte> tag = stackalloc byte[4];
-        using (var stream = System.IO.File.OpenRead(file))
-        {
-            if (stream.ReadAtLeast(tag, 4, throwOnEndOfStream: false) < 4) throw new InvalidDataException("not a font file (too short)");
-        }
-        bool known = tag.SequenceEqual((ReadOnlySpan<byte>)[0, 1, 0, 0]) || tag.SequenceEqual("OTTO"u8)
-                     || tag.SequenceEqual("true"u8) || tag.SequenceEqual("ttcf"u8);
-        if (!known) throw new InvalidDataException("not a TrueType or OpenType font");
-        return new Font(path, file);
+        byte[] data = System.IO.File.ReadAllBytes(file);
+        if (FontFileCheck.FindFault(data) is { } fault)
+            throw new InvalidDataException($"font {fault}; text is drawn in the built-in font");
+        return new Font(path, file, data);
     }
 
     public override string ToString() => $"Font({Name})";

@@ -24,7 +24,7 @@ public sealed class ResourceStore
         foreach (var f in folders) roots.Add(Path.GetFullPath(f));
         RegisterLoader<TextAsset>([".json", ".txt"], (file, path) => new TextAsset(path, File.ReadAllText(file)));
         RegisterLoader<Sprite>([".png"], Sprite.Load);
-        RegisterLoader<Font>([".ttf", ".otf"], Font.Load);
+        RegisterLoader<Font>(Font.Extensions, Font.Load);
         RegisterLoader<AudioClip>(AudioClipFile.Extensions, AudioClipFile.Load);
     }
 

@@ -8,8 +8,19 @@ namespace Woolwork.Game.Data;
 /// </summary>
 public static class ContentValidator
 {
-    /// <summary>Every violation in the tables of <paramref name="store"/>; empty when the content is sound.</summary>
+    /// <summary>Every violation in the tables and fonts of <paramref name="store"/>; empty when the content is sound.</summary>
     public static IReadOnlyList<string> Validate(ResourceStore store)
+    {
+        var found = new Violations();
+        FontRules.Check(store, found);
+        return [.. ValidateTables(store), .. found.Lines];
+    }
+
+    /// <summary>
+    /// The violations in the tables alone: the game refuses to play on any of them, while a damaged
+    /// font only costs it its own face.
+    /// </summary>
+    public static IReadOnlyList<string> ValidateTables(ResourceStore store)
     {
         var errors = new List<ContentError>();
         var tables = ConfigTables.TryLoad(store, errors);
@@ -23,6 +34,7 @@ public static class ContentValidator
         tableRules.CheckLevelCount();
         var levelRules = new LevelRules(tables, found);
         for (int i = 0; i < tables.Levels.array.Length; i++) levelRules.Check(i + 1, tables.Levels.array[i]);
+        tableRules.CheckRewards();
         tableRules.CheckColors();
         tableRules.CheckDecorations();
         tableRules.CheckTranslations();

@@ -24,6 +24,23 @@ internal sealed class LevelRules(ConfigTables tables, Violations found)
         CheckPlaces(places, Present(level.BodyX, "BodyX"), Present(level.BodyY, "BodyY"), Present(level.BodyZ, "BodyZ"));
         CheckSpan(level);
         CheckStars(level, colors, places);
+        CheckFinite(level);
+    }
+
+    // The other numbers of a level are held to ranges, which infinity fails already; these have none.
+    private void CheckFinite(Level level)
+    {
+        (string, List<float>?)[] lists = [("BodyX", level.BodyX), ("BodyY", level.BodyY), ("BodyZ", level.BodyZ), ("scale", level.scale)];
+        foreach (var (field, values) in lists)
+        {
+            if (values == null) continue;
+            for (int k = 0; k < values.Count; k++)
+                if (!float.IsFinite(values[k])) Report(field, $"entry {k} is {values[k]}, not a finite number (a 32-bit float ends near 3.4e38)");
+        }
+        var c = level.Coin;
+        (string, float)[] rewards = [("x", c.X), ("y", c.Y), ("z", c.Z), ("w", c.W)];
+        foreach (var (name, value) in rewards)
+            if (!float.IsFinite(value)) Report("Coin", $"{name} = {value} is not a finite number (a 32-bit float ends near 3.4e38)");
     }
 
     private void CheckTracks(List<int> tracks)
@@ -68,7 +85,7 @@ internal sealed class LevelRules(ConfigTables tables, Violations found)
             Report("BodyX, BodyY, BodyZ, BodyId", $"lengths {x.Count}, {y.Count}, {z.Count}, {ids.Count} differ; one entry each per place");
         for (int k = 0; k < ids.Count; k++)
             if (ids[k] < 0 || ids[k] >= tables.Decorations.array.Length)
-                Report("BodyId", $"place {k}: decoration id {ids[k]} is not in {DecorationFile} (0 to {tables.Decorations.array.Length - 1})");
+                Report("BodyId", $"place {k}: decoration id {ids[k]} is not in {DecorationFile} ({Ids(tables.Decorations.array.Length)})");
         int kinds = ids.Distinct().Count();
         if (kinds > SceneTuning.DecorationListEntries)
             Report("BodyId", $"{kinds} decoration kinds; the game screen's list has {SceneTuning.DecorationListEntries} entries");
@@ -121,7 +138,9 @@ internal sealed class LevelRules(ConfigTables tables, Violations found)
 
     private bool IsColor(int id) => id >= 0 && id < tables.Colours.array.Length;
 
-    private string ColorRange => $"0 to {tables.Colours.array.Length - 1}";
+    private string ColorRange => Ids(tables.Colours.array.Length);
+
+    private static string Ids(int count) => count == 0 ? "which is empty" : $"0 to {count - 1}";
 
     private void Report(string field, FormattableString text) => found.Add(File, recordName, field, text);
 }

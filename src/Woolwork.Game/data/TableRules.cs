@@ -13,6 +13,19 @@ internal sealed class TableRules(ConfigTables tables, Violations found)
             found.Add(TableFile.FileName(TableFile.LevelPath), "array", "length", $"{count} levels; MaxLevel is {SceneTuning.MaxLevel}");
     }
 
+    /// <summary>The gold is a 32-bit count: the best rewards of one pass through the played levels must fit in it.</summary>
+    public void CheckRewards()
+    {
+        var played = tables.Levels.array.Take(SceneTuning.MaxLevel).ToList();
+        if (played.Count == 0) return;
+        // Each component is truncated before it is added, and a finish pays the base and one star bonus.
+        double most = played.Sum(l => Math.Truncate((double)l.Coin.X)
+            + Math.Max(0, Math.Max(Math.Truncate((double)l.Coin.Y), Math.Max(Math.Truncate((double)l.Coin.Z), Math.Truncate((double)l.Coin.W)))));
+        if (!(most <= int.MaxValue))
+            found.Add(TableFile.FileName(TableFile.LevelPath), $"levels 1 to {played.Count}", "Coin",
+                $"the best rewards of one pass add up to {most}, more than the {int.MaxValue} coins the gold can hold");
+    }
+
     public void CheckColors()
     {
         string file = TableFile.FileName(TableFile.ColorPath);

@@ -17,9 +17,10 @@ internal sealed class FontCache : IDisposable
 {
     private static readonly int[] Steps = [10, 12, 14, 16, 18, 20, 24, 28, 32, 36, 40, 48, 56, 64, 72, 80, 96, 112, 128, 144, 160, 192, 224, 256];
 
-    private sealed class Face(string file)
+    private sealed class Face(string file, byte[] data)
     {
         public readonly string File = file;
+        public readonly byte[] Data = data;
         public readonly HashSet<int> Codepoints = Enumerable.Range(32, 95).ToHashSet();
         public readonly Dictionary<int, LoadedFont> Sizes = new();
         public int[]? CodepointArray;
@@ -28,7 +29,7 @@ internal sealed class FontCache : IDisposable
 
     private readonly Dictionary<string, Face> faces = new(StringComparer.Ordinal);
     private LoadedFont? builtIn;
-    private string? defaultFile;
+    private Font? defaultFont;
     private bool defaultLooked;
 
     /// <summary>The pixel size actually rasterised for text drawn <paramref name="pixels"/> high.</summary>
@@ -61,7 +62,8 @@ internal sealed class FontCache : IDisposable
         if (face == null || face.Failed) return BuiltIn();
         if (face.Sizes.TryGetValue(step, out var loaded)) return loaded;
         face.CodepointArray ??= face.Codepoints.Order().ToArray();
-        var native = Raylib.LoadFontEx(face.File, step, face.CodepointArray, face.CodepointArray.Length);
+        // Only bytes the resource loader has checked reach the native loader.
+        var native = Raylib.LoadFontFromMemory(Path.GetExtension(face.File), face.Data, step, face.CodepointArray, face.CodepointArray.Length);
         if (native.Texture.Id == 0 || native.GlyphCount == 0 || native.BaseSize != step)
         {
             Log.Error($"Font file '{face.File}' could not be loaded; text is drawn in the built-in font.");
@@ -76,22 +78,23 @@ internal sealed class FontCache : IDisposable
 
     private Face? FaceFor(Font? font)
     {
-        string? file = font?.File ?? DefaultFile();
-        if (file == null) return null;
-        if (!faces.TryGetValue(file, out var face)) faces[file] = face = new Face(file);
+        if ((Drawable(font) ? font : DefaultFont()) is not { File: { } file, Data: { } data }) return null;
+        if (!faces.TryGetValue(file, out var face)) faces[file] = face = new Face(file, data);
         return face;
     }
 
     /// <summary>Labels without a font use the game's own face: the first under "Fonts", one named IMPACT first.</summary>
-    private string? DefaultFile()
+    private Font? DefaultFont()
     {
-        if (defaultLooked) return defaultFile;
+        if (defaultLooked) return defaultFont;
         defaultLooked = true;
-        var fonts = Resources.List("Fonts").Select(p => Resources.Load<Font>(p)).OfType<Font>().ToList();
-        var pick = fonts.FirstOrDefault(f => f.Name.Contains("IMPACT", StringComparison.OrdinalIgnoreCase)) ?? fonts.FirstOrDefault();
-        defaultFile = pick?.File;
-        return defaultFile;
+        var fonts = Resources.List("Fonts").Select(p => Resources.Load<Font>(p)).OfType<Font>().Where(Drawable).ToList();
+        defaultFont = fonts.FirstOrDefault(f => f.Name.Contains("IMPACT", StringComparison.OrdinalIgnoreCase)) ?? fonts.FirstOrDefault();
+        return defaultFont;
     }
+
+    /// <summary>A font read from a file whose checked bytes are kept; one made in code has none.</summary>
+    private static bool Drawable(Font? font) => font is { File: not null, Data: not null };
 
     private LoadedFont BuiltIn() => builtIn ??= new LoadedFont(Raylib.GetFontDefault(), owned: false);
 

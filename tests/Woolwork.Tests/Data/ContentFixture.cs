@@ -32,6 +32,15 @@ public sealed class ContentFixture : IDisposable
         return this;
     }
 
+    /// <summary>Writes any file of the overlay, <paramref name="path"/> relative to its folder (for example "Fonts/X.ttf").</summary>
+    public ContentFixture Place(string path, byte[] bytes)
+    {
+        string file = Path.Combine(Folder, path);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllBytes(file, bytes);
+        return this;
+    }
+
     public void Dispose()
     {
         try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }

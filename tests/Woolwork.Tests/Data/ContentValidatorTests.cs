@@ -25,6 +25,15 @@ public class ContentValidatorTests
 
     private static JsonNode Level(JsonNode root, int number) => root["array"]![number - 1]!;
 
+    private static void Coins(JsonNode root, Func<int, (double X, double Y, double Z, double W)> coin)
+    {
+        for (int n = 1; n <= ((JsonArray)root["array"]!).Count; n++)
+        {
+            var (x, y, z, w) = coin(n);
+            Level(root, n)["Coin"] = new JsonObject { ["x"] = x, ["y"] = y, ["z"] = z, ["w"] = w };
+        }
+    }
+
     public static TheoryData<string, Action<JsonNode>, string> LevelFaults => new()
     {
         { "Level", r => ((JsonArray)r["array"]!).RemoveAt(19), "Configs/Level.json: array: length: 19 levels; MaxLevel is 20" },
@@ -47,7 +56,19 @@ public class ContentValidatorTests
         { "Level", r => Level(r, 10)["Process"]!["y"] = 20, "Configs/Level.json: level 10: Process: thresholds 31, 20, 87 do not rise" },
         { "Level", r => Level(r, 11)["Coin"]!["w"] = -5, "Configs/Level.json: level 11: Coin: w = -5 is a negative reward" },
         { "Level", r => Level(r, 12)["BodyId"] = null, "Configs/Level.json: level 12: BodyId: null" },
+        { "Level", r => Level(r, 11)["Coin"]!["x"] = 1e39, "Configs/Level.json: level 11: Coin: x = Infinity is not a finite number" },
+        { "Level", r => Level(r, 11)["Coin"]!["x"] = 1e39, "Configs/Level.json: levels 1 to 20: Coin: the best rewards of one pass add up to Infinity, more than the 2147483647 coins" },
+        { "Level", r => Level(r, 2)["BodyX"]![1] = 1e39, "Configs/Level.json: level 2: BodyX: entry 1 is Infinity, not a finite number" },
+        { "Level", r => Level(r, 2)["BodyY"]![0] = -1e39, "Configs/Level.json: level 2: BodyY: entry 0 is -Infinity, not a finite number" },
+        { "Level", r => Level(r, 2)["BodyZ"]![0] = 1e39, "Configs/Level.json: level 2: BodyZ: entry 0 is Infinity, not a finite number" },
+        { "Level", r => Level(r, 2)["scale"] = new JsonArray(1, 1e39), "Configs/Level.json: level 2: scale: entry 1 is Infinity, not a finite number" },
+        { "Level", r => Level(r, 9)["StartIndex"] = -1e39, "Configs/Level.json: level 9: StartIndex: -Infinity is outside the track row" },
+        { "Level", r => Level(r, 9)["CenterIndex"] = 1e39, "Configs/Level.json: level 9: CenterIndex: Infinity is outside StartIndex" },
+        { "Level", r => Level(r, 10)["Process"]!["x"] = 1e39, "Configs/Level.json: level 10: Process: threshold Infinity is outside 0 to 100" },
+        { "Level", r => Coins(r, n => n == 20 ? (0, 0, 0, 3e9) : (0, 0, 0, 0)), "Configs/Level.json: levels 1 to 20: Coin: the best rewards of one pass add up to 3000000000, more than the 2147483647 coins" },
+        { "Level", r => Coins(r, _ => (1.1e8, 0, 0, 0)), "Configs/Level.json: levels 1 to 20: Coin: the best rewards of one pass add up to 2200000000, more than the 2147483647 coins" },
         { "Color", r => r["array"]![2]!["Light"]!["y"] = 256, "Configs/Color.json: colour 2: Light: (245, 256, 118) has a component outside 0 to 255" },
+        { "Color", r => r["array"]![4]!["Fill"]!["x"] = 1e39, "Configs/Color.json: colour 4: Fill: (Infinity, " },
         { "Decoration", r => r["array"]![1]!["Path"] = "", "Configs/Decoration.json: decoration 1: Path: empty" },
         { "Translation", r => r["array"]![3]!["EN"] = "SETTINGS", "Configs/Translation.json: text 3: EN: \"SETTINGS\" is already text 2's" },
     };
@@ -60,6 +81,28 @@ public class ContentValidatorTests
         var (code, lines) = Validate(fixture.Folder);
         Assert.Equal(1, code);
         Assert.Contains(lines, l => l.StartsWith(expected, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Rewards_that_add_up_to_what_the_gold_holds_pass()
+    {
+        using var fixture = new ContentFixture().Edit("Level", r => Coins(r, _ => (1e8, 0, 0, 7e6)));
+        var (code, lines) = Validate(fixture.Folder);
+        Assert.Equal(new[] { "content ok" }, lines);
+        Assert.Equal(0, code);
+    }
+
+    [Fact]
+    public void A_truncated_font_is_refused()
+    {
+        const string font = "Fonts/WoolworkIMPACT-Display.ttf";
+        var cut = File.ReadAllBytes(Path.Combine(ContentFixture.ShippedAssets, font))[..3000];
+        using var fixture = new ContentFixture().Place(font, cut);
+        var (code, lines) = Validate(fixture.Folder);
+        Assert.Equal(1, code);
+        var line = Assert.Single(lines);
+        Assert.StartsWith(font + ": font: table '", line);
+        Assert.EndsWith("run past the end of the file (3000 bytes)", line);
     }
 
     [Theory]

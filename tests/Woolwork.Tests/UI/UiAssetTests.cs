@@ -14,8 +14,10 @@ public sealed class UiAssetTests : IDisposable
         File.WriteAllBytes(Path.Combine(assets, "Texture", "Outline", "sweater.png"), PngStart(640, 320));
         File.WriteAllBytes(Path.Combine(assets, "Texture", "broken.png"), "not a picture at all"u8.ToArray());
         File.WriteAllBytes(Path.Combine(assets, "Texture", "short.png"), PngStart(1, 1)[..12]);
-        File.WriteAllBytes(Path.Combine(assets, "Fonts", "IMPACT.ttf"), [0, 1, 0, 0, 0, 9, 0, 0]);
-        File.WriteAllBytes(Path.Combine(assets, "Fonts", "Round.otf"), "OTTO\0\0\0\0"u8.ToArray());
+        // Fonts are checked whole when loaded, so both are copies of a real one.
+        var font = File.ReadAllBytes(Woolwork.Tests.Content.AssetFolder.File("Fonts/WoolworkIMPACT-Display.ttf"));
+        File.WriteAllBytes(Path.Combine(assets, "Fonts", "IMPACT.ttf"), font);
+        File.WriteAllBytes(Path.Combine(assets, "Fonts", "Round.otf"), font);
         File.WriteAllBytes(Path.Combine(assets, "Fonts", "fake.ttf"), "<html>"u8.ToArray());
     }
 
