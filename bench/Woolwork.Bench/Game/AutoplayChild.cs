@@ -3,6 +3,7 @@ using System.Globalization;
 using Woolwork.Desktop.Autoplay;
 using Woolwork.Engine.Hosting;
 using Woolwork.Engine.Logging;
+using Woolwork.Game.Data;
 using Woolwork.Game.Scene;
 
 namespace Woolwork.Bench.Game;
@@ -21,6 +22,8 @@ public static class AutoplayChild
         Log.Sink = null;
         var host = new HeadlessHost(new HostOptions { DataDir = dataDir });
         host.Start(new WoolworkGame());
+        // The program reads its tables and saved record before its first frame; so does this run.
+        _ = GameData.Instance;
         var player = new AutoPlayer(host);
         var frames = new List<double>(1 << 17);
         while (player.LevelsClaimed < SceneTuning.MaxLevel && host.IsRunning)
