@@ -1,5 +1,6 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Woolwork.Game.Data;
 
@@ -19,6 +20,7 @@ public static class JsonFormat
         NewLine = "\n",
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         Converters = { new Vector3JsonConverter(), new Vector4JsonConverter() },
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(TableJsonContext.Default, new DefaultJsonTypeInfoResolver()),
     };
 
     /// <summary>The saved player record: pretty-printed, keys in declaration order.</summary>
