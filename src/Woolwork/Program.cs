@@ -65,9 +65,11 @@ public static class Program
             Console.Error.WriteLine("woolwork: --screenshot and --stats need the window; leave out --headless");
             return 2;
         }
-        var host = new HeadlessHost(Options(cl));
+        var options = Options(cl);
+        var tableCheck = StartTableCheck(options);
+        var host = new HeadlessHost(options);
         host.Start(new WoolworkGame());
-        if (!OpenGameData(host)) return 1;
+        if (!OpenGameData(host, tableCheck)) return 1;
         StartAutoplay(host, cl);
         double limit = cl.Seconds ?? double.PositiveInfinity;
         while (host.IsRunning && !Time.UnscaledReached(limit)) host.RunFrame(host.Step);
@@ -77,9 +79,11 @@ public static class Program
 
     private static int RunSoak(CommandLine cl, int rounds)
     {
-        var host = new HeadlessHost(Options(cl));
+        var options = Options(cl);
+        var tableCheck = StartTableCheck(options);
+        var host = new HeadlessHost(options);
         host.Start(new WoolworkGame());
-        if (!OpenGameData(host)) return 1;
+        if (!OpenGameData(host, tableCheck)) return 1;
         var soak = new SoakRun();
         var broken = soak.Run(host, rounds);
         host.Quit();
@@ -105,9 +109,11 @@ public static class Program
 
     private static int RunWindow(CommandLine cl)
     {
-        var host = new WindowHost(Options(cl), rememberPlacement: !cl.SizeGiven);
+        var options = Options(cl);
+        var tableCheck = StartTableCheck(options);
+        var host = new WindowHost(options, rememberPlacement: !cl.SizeGiven);
         host.Start(new WoolworkGame());
-        if (!OpenGameData(host)) return 1;
+        if (!OpenGameData(host, tableCheck)) return 1;
         StartAutoplay(host, cl);
         using var stats = cl.StatsFile == null ? null : FrameStats.Open(cl.StatsFile, line => Console.Error.WriteLine($"woolwork: {line}"));
         var screenshots = cl.Screenshots.Select(s => new Screenshot(s.File, s.At)).ToList();
@@ -124,12 +130,17 @@ public static class Program
         return problems.Count == 0 ? 0 : 1;
     }
 
+    // The table check reads the files into a store of its own on a worker while the host opens its
+    // window and builds the scene, so it adds next to nothing to the start.
+    private static Task<IReadOnlyList<string>> StartTableCheck(HostOptions options) =>
+        Task.Run(() => ContentValidator.ValidateTables(new ResourceStore(options.AssetFolders())));
+
     // Data hook: the game plays only on tables that pass the validator's checks, so content that
     // would break play stops it before the first frame with the validator's lines; then it loads
     // the tables and the saved record.
-    private static bool OpenGameData(GameHost host)
+    private static bool OpenGameData(GameHost host, Task<IReadOnlyList<string>> tableCheck)
     {
-        var faults = ContentValidator.ValidateTables(Resources.Store);
+        var faults = tableCheck.GetAwaiter().GetResult();
         if (faults.Count == 0)
         {
             _ = GameData.Instance;

@@ -37,7 +37,9 @@ public class GameHost
         Application.DevelopmentKeys = Options.DevelopmentKeys;
         World = World.Create();
         Screen.SetSize(Options.Width, Options.Height);
-        Resources = new ResourceStore(AssetFolders());
+        if (Options.ContentDir != null && !Directory.Exists(Options.ContentDir))
+            Log.Error($"Content folder '{Options.ContentDir}' does not exist; using the built-in assets.");
+        Resources = new ResourceStore(Options.AssetFolders());
         Content.Resources.Store = Resources;
         Store = new KeyValueStore(DataFolder, Options.FileWriter);
         Prefs.Store = Store;
@@ -48,16 +50,6 @@ public class GameHost
 
     /// <summary>The key-value store's folder; the program that starts the host chooses it.</summary>
     protected string DataFolder => Options.DataDir ?? throw new InvalidOperationException("A host needs a data folder (HostOptions.DataDir).");
-
-    private IEnumerable<string> AssetFolders()
-    {
-        if (Options.ContentDir != null)
-        {
-            if (Directory.Exists(Options.ContentDir)) yield return Options.ContentDir;
-            else Log.Error($"Content folder '{Options.ContentDir}' does not exist; using the built-in assets.");
-        }
-        yield return Options.BuiltInAssets ?? Path.Combine(AppContext.BaseDirectory, "assets");
-    }
 
     /// <summary>Raised before each frame gathers its input; drivers (the autoplay player, replays) inject then.</summary>
     public event Action? BeforeFrame;

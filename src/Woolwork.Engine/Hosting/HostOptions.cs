@@ -15,6 +15,13 @@ public sealed record HostOptions
     /// <summary>The shipped assets folder, which the program locates; by default the assets/ folder beside it.</summary>
     public string? BuiltInAssets { get; init; }
 
+    /// <summary>The asset folders, in the order a file is looked for: the content overlay when it exists, then the built-in assets.</summary>
+    public IEnumerable<string> AssetFolders()
+    {
+        if (ContentDir != null && Directory.Exists(ContentDir)) yield return ContentDir;
+        yield return BuiltInAssets ?? Path.Combine(AppContext.BaseDirectory, "assets");
+    }
+
     /// <summary>How saved records reach the disk; tests put a failing one here.</summary>
     public Storage.DurableFile? FileWriter { get; init; }
 
