@@ -18,6 +18,7 @@ public class HeadlessHost : GameHost
     public void Up(float x, float y) => Inject(InputEvent.Up(x, y));
     public void KeyDown(Key key) => Inject(InputEvent.Press(key));
     public void KeyUp(Key key) => Inject(InputEvent.Release(key));
+    public void Wheel(float x, float y, float steps) => Inject(InputEvent.Wheel(x, y, steps));
 
     /// <summary>A key pressed and released within one frame.</summary>
     public void PressKey(Key key)

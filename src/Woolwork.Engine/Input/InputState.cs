@@ -14,6 +14,9 @@ public static class InputState
     public static bool PointerPressedThisFrame { get; private set; }
     public static bool PointerReleasedThisFrame { get; private set; }
 
+    /// <summary>Wheel notches turned this frame, positive away from the player.</summary>
+    public static float WheelThisFrame { get; private set; }
+
     public static bool GetKeyDown(Key key) => PressedThisFrame.Contains(key);
     public static bool GetKey(Key key) => Held.Contains(key);
     public static bool GetKeyUp(Key key) => ReleasedThisFrame.Contains(key);
@@ -32,6 +35,7 @@ public static class InputState
         ReleasedThisFrame.Clear();
         PointerPressedThisFrame = false;
         PointerReleasedThisFrame = false;
+        WheelThisFrame = 0f;
     }
 
     internal static void Apply(in InputEvent e)
@@ -56,6 +60,9 @@ public static class InputState
                 break;
             case InputEventKind.KeyUp:
                 if (Held.Remove(e.Key)) ReleasedThisFrame.Add(e.Key);
+                break;
+            case InputEventKind.Wheel:
+                WheelThisFrame += e.WheelSteps;
                 break;
         }
     }

@@ -7,7 +7,8 @@ namespace Woolwork.Engine.UI;
 /// <summary>
 /// Delivers the pointer to UI elements: a press goes to the top-most element that catches the
 /// pointer (or the nearest ancestor that handles it); drags and the release go to the element
-/// that took the press; a release over the pressed element is also a click.
+/// that took the press; a release over the pressed element is also a click. The wheel goes to the
+/// element under the pointer (or its nearest ancestor that scrolls), whether or not a press is held.
 /// </summary>
 public sealed class PointerDispatcher
 {
@@ -38,6 +39,7 @@ public sealed class PointerDispatcher
     internal void Deliver(InputEvent e)
     {
         InputState.Apply(e);
+        if (e.Kind == InputEventKind.Wheel) Scroll(e);
         if (!e.IsPointer) return;
         data.Delta = e.Position - data.Position;
         data.Position = e.Position;
@@ -57,6 +59,16 @@ public sealed class PointerDispatcher
                 if (data.IsPressed) Release();
                 break;
         }
+    }
+
+    // The wheel's point is not the finger's: the press, its drag delta and the hovered element stay as they were.
+    private void Scroll(in InputEvent e)
+    {
+        var target = FindHandler<IScrollHandler>(TopMostAt(e.Position)?.SceneObject);
+        if (target == null) return;
+        data.WheelSteps = e.WheelSteps;
+        Send<IScrollHandler>(target, static (h, d) => h.OnScroll(d));
+        data.WheelSteps = 0f;
     }
 
     private void Press()

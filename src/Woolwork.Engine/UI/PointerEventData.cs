@@ -20,4 +20,7 @@ public sealed class PointerEventData
     public SceneObject? PointerDrag { get; internal set; }
 
     public bool IsPressed { get; internal set; }
+
+    /// <summary>The notches of the wheel event being delivered, positive away from the player.</summary>
+    public float WheelSteps { get; internal set; }
 }

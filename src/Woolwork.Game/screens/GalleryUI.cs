@@ -32,6 +32,9 @@ public sealed class GalleryUI : BaseUI
     /// <summary>A press that moves farther than this (canvas units) before its release scrolls instead of tapping.</summary>
     public const float TapSlop = 30f;
 
+    /// <summary>How far one notch of the mouse wheel scrolls the grid (canvas units, a third of a row).</summary>
+    public const float WheelStep = 160f;
+
     public Button closeBtn = null!;
     public RectTransform viewport = null!;
     public RectTransform content = null!;
@@ -82,8 +85,12 @@ public sealed class GalleryUI : BaseUI
             var c = cell;
             cell.button.AddListener(() => ClickCell(c));
         }
-        var drag = viewport.SceneObject.GetComponent<PointerEvents>();
-        if (drag != null) drag.Dragged += Drag;
+        var events = viewport.SceneObject.GetComponent<PointerEvents>();
+        if (events != null)
+        {
+            events.Dragged += Drag;
+            events.Scrolled += Wheel;
+        }
     }
 
     protected override void OnEnable()
@@ -178,6 +185,13 @@ public sealed class GalleryUI : BaseUI
     {
         if (detail.ActiveSelf) return;
         ScrollTo(scroll + e.Delta.Y / CanvasScale());
+    }
+
+    // A notch away from the player brings the grid's top back into view, as in every desktop list.
+    private void Wheel(PointerEventData e)
+    {
+        if (detail.ActiveSelf) return;
+        ScrollTo(scroll - e.WheelSteps * WheelStep);
     }
 
     public void ScrollTo(float offset)

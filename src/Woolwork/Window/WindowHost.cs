@@ -70,7 +70,11 @@ public sealed class WindowHost : GameHost, IDisposable
         if (FullscreenAsked()) ToggleFullscreen();
         if (Raylib.IsWindowResized()) Resized(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         bool visible = visibility.IsVisible(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused());
-        if (visible) finger.Collect(into, Screen.Height);
+        if (visible)
+        {
+            finger.Collect(into, Screen.Height);
+            MouseWheel.Collect(into, Screen.Height);
+        }
         else finger.Lift(into);
         KeyboardReader.Collect(into);
         if (visible != Application.IsVisible) SetVisible(visible);

@@ -143,6 +143,50 @@ public class GalleryTests
         Assert.Equal(start.Y + 400f, ScreenLocator.Centre(gallery.cells[4].button).Y, 1);
     }
 
+    [Fact]
+    public void The_wheel_over_the_grid_scrolls_it_by_steps_and_stops_at_its_ends()
+    {
+        using var rig = RigWithCollection();
+        var gallery = OpenGallery(rig);
+        var over = ScreenLocator.Centre(gallery.cells[4].button);
+        var start = over.Y;
+
+        void Wheel(float steps, Vector2 at)
+        {
+            rig.Host.Wheel(at.X, at.Y, steps);
+            rig.Frames(1);
+        }
+
+        Wheel(-2f, over);
+        Assert.Equal(2f * GalleryUI.WheelStep, gallery.scroll, 1);
+        Assert.Equal(start + 2f * GalleryUI.WheelStep, ScreenLocator.Centre(gallery.cells[4].button).Y, 1);
+        Assert.False(gallery.detail.ActiveSelf);
+
+        Wheel(1f, over);
+        Assert.Equal(GalleryUI.WheelStep, gallery.scroll, 1);
+
+        Wheel(5f, over);
+        Assert.Equal(0f, gallery.scroll);
+
+        for (int i = 0; i < 40; i++) Wheel(-1f, over);
+        float bottom = gallery.scroll;
+        Assert.True(bottom > 0f);
+        Wheel(-3f, over);
+        Assert.Equal(bottom, gallery.scroll);
+        gallery.ScrollTo(float.MaxValue);
+        Assert.Equal(bottom, gallery.scroll);
+
+        // Over the title bar the wheel does not reach the grid; over the large view it is held.
+        Wheel(2f, ScreenLocator.Centre(gallery.countText));
+        Assert.Equal(bottom, gallery.scroll);
+        gallery.ScrollTo(0f);
+        rig.Tap(gallery.cells[1].button);
+        Assert.True(gallery.detail.ActiveSelf);
+        Wheel(-2f, ScreenLocator.Centre(gallery.detailView));
+        Assert.Equal(0f, gallery.scroll);
+        Assert.Empty(rig.Test.Errors);
+    }
+
     [Theory]
     [InlineData(1080, 1920, 3)]
     [InlineData(1080, 2520, 3)]
