@@ -146,8 +146,13 @@ public static class Program
             _ = GameData.Instance;
             return true;
         }
-        foreach (var line in faults) Console.Error.WriteLine($"woolwork: {line}");
+        foreach (var line in faults.Take(MaxFaultLinesAtStart)) Console.Error.WriteLine($"woolwork: {line}");
+        if (faults.Count > MaxFaultLinesAtStart)
+            Console.Error.WriteLine($"woolwork: and {faults.Count - MaxFaultLinesAtStart} more problems; 'woolwork validate' lists them all");
         host.Quit();
         return false;
     }
+
+    // One broken table can break every level; a screenful is enough to start with.
+    private const int MaxFaultLinesAtStart = 20;
 }

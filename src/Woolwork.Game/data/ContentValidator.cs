@@ -31,13 +31,15 @@ public static class ContentValidator
     {
         var found = new Violations();
         var tableRules = new TableRules(tables, found);
+        // Whole-table faults first: a broken colour or decoration table is the cause of every
+        // level line that follows from it.
         tableRules.CheckLevelCount();
-        var levelRules = new LevelRules(tables, found);
-        for (int i = 0; i < tables.Levels.array.Length; i++) levelRules.Check(i + 1, tables.Levels.array[i]);
-        tableRules.CheckRewards();
         tableRules.CheckColors();
         tableRules.CheckDecorations();
         tableRules.CheckTranslations();
+        var levelRules = new LevelRules(tables, found);
+        for (int i = 0; i < tables.Levels.array.Length; i++) levelRules.Check(i + 1, tables.Levels.array[i]);
+        tableRules.CheckRewards();
         return found.Lines;
     }
 }

@@ -39,7 +39,9 @@ public sealed class RefusedContentTests
         var run = GameProcess.Run(["--headless", "--autoplay", "--levels", "1", "--content", fixture.Folder], dataDir, timeoutSeconds: 60);
 
         Assert.Equal(1, run.ExitCode);
-        var lines = run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var lines = run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Where(l => !l.StartsWith("woolwork: and ", StringComparison.Ordinal)).ToArray();
+        Assert.InRange(lines.Length, 1, 20); // a screenful at most; validate lists the rest
         Assert.All(lines, l => Assert.StartsWith("woolwork: Configs/", l));
         Assert.Contains(lines, l => l.StartsWith("woolwork: " + expected, StringComparison.Ordinal));
         Assert.False(File.Exists(new KeyValueStore(dataDir).PathOf(GameData.DataKey)), "the saved record was written");
