@@ -64,7 +64,7 @@ public sealed partial class GameControl
         var stickTransform = stick.Transform;
         stickPos = stickTransform.LocalPosition;
         StopRotation();
-        GetPhoneInfoManager.CancelVibration();
+        DeviceInfo.CancelVibration();
         stickTransform.MoveLocalY(stickPos.Y - StickDrop, StickDropTime)
             .OnComplete(() => stickTransform.RotateLocalTo(StickDownEuler, StickTurnTime));
         BodyParent.LocalRotation = Euler.ToQuaternion(BodyUprightEuler);

@@ -56,7 +56,7 @@ public sealed partial class GameControl
                 break;
         }
         StopRotation();
-        GetPhoneInfoManager.CancelVibration();
+        DeviceInfo.CancelVibration();
     }
 
     /// <summary>The stick starts to spin, with the winding sound looping.</summary>

@@ -307,7 +307,7 @@ public sealed partial class GameControl : Component, IMessage
         else if (!Vibration)
         {
             Vibration = true;
-            GetPhoneInfoManager.ForeverVibration();
+            DeviceInfo.ForeverVibration();
         }
         stick.Transform.Rotate(new Vector3(dt * speed, 0f, 0f));
     }

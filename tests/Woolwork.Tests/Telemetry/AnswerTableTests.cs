@@ -81,7 +81,7 @@ public class AnswerTableTests
         {
             case Next.Never:
                 Assert.False(rig.Net.isSending);
-                Assert.Equal(Net_http.DefaultTimeOut, rig.Net.TimeOut);
+                Assert.Equal(TelemetryClient.DefaultTimeOut, rig.Net.TimeOut);
                 rig.Seconds(90);
                 Assert.Equal(before, rig.Sends.Count);
                 break;
@@ -99,7 +99,7 @@ public class AnswerTableTests
             case Next.WhenTimeOutRunsOut:
                 Assert.True(rig.Net.isSending);
                 rig.UntilSends(before + 1, 60);
-                Assert.InRange(rig.Sends[^1] - firstLogin, Net_http.DefaultTimeOut, Net_http.DefaultTimeOut + 2 * TelemetryRig.Step);
+                Assert.InRange(rig.Sends[^1] - firstLogin, TelemetryClient.DefaultTimeOut, TelemetryClient.DefaultTimeOut + 2 * TelemetryRig.Step);
                 break;
         }
 

@@ -65,7 +65,7 @@ public class BuilderTests
     {
         { HttpOperation.EQUIPSIGN, [
             "game_id", GameId, "code", DeviceCode, "brand", Fact("getCountryZipBRAND"), "model", Fact("getPhoneModel"),
-            "memory", Fact("showRAMInfo"), "storage", Fact("showROMInfo"), "system", GetPhoneInfoManager.GetSystem(),
+            "memory", Fact("showRAMInfo"), "storage", Fact("showROMInfo"), "system", DeviceInfo.GetSystem(),
             "system_version", Fact("getPhoneVERSION"), "sign_time", Now, "country", Fact("getCountryZipCode")] },
         { HttpOperation.PROP, [
             "game_id", GameId, "device_code", DeviceCode, "prop_id", "p 1", "prop_type", "coin", "prop_num", "3",
@@ -81,7 +81,7 @@ public class BuilderTests
         { HttpOperation.CONFIG, [] },
     };
 
-    internal static HttpForm Build(Net_http net, HttpOperation op) => op switch
+    internal static HttpForm Build(TelemetryClient net, HttpOperation op) => op switch
     {
         HttpOperation.EQUIPSIGN => net.SetEquipSign(),
         HttpOperation.PROP => net.SetProp("p 1", "coin", "3", "shop&daily"),

@@ -10,7 +10,7 @@ namespace Woolwork.Tests.Telemetry;
 /// <summary>The collector's address setting: none by default, and a bad one is refused at start.</summary>
 public class CollectorSettingTests
 {
-    private static void QueueOneOfEach(Net_http net)
+    private static void QueueOneOfEach(TelemetryClient net)
     {
         foreach (var op in Enum.GetValues<HttpOperation>().Where(o => o != HttpOperation.NULL))
             net.SetInfo(op, new HttpForm().Add("k", "v"), 1f);
@@ -22,7 +22,7 @@ public class CollectorSettingTests
         using var t = new TestHost(new WoolworkGame());
         GameSettings.Current = GameSettings.FromEnvironment(_ => null);
         NetworkReachability.Probe = new SwitchableProbe { HasNetwork = true };
-        var net = Net_http.Instance;
+        var net = TelemetryClient.Instance;
         Assert.Equal("", net.baseAddress);
 
         foreach (var op in Enum.GetValues<HttpOperation>().Where(o => o != HttpOperation.NULL))
@@ -51,11 +51,11 @@ public class CollectorSettingTests
     public void An_address_that_is_not_http_or_https_ending_in_a_slash_is_refused_with_one_line(string address, string reason)
     {
         using var server = new LoopbackServer();
-        Net_http net = null!;
+        TelemetryClient net = null!;
         using var t = new TestHost(_ =>
         {
             TelemetryRig.UseCollector(address);
-            net = new SceneObject("Telemetry").AddComponent<Net_http>();
+            net = new SceneObject("Telemetry").AddComponent<TelemetryClient>();
         });
         NetworkReachability.Probe = new SwitchableProbe { HasNetwork = true };
 
@@ -73,11 +73,11 @@ public class CollectorSettingTests
     [InlineData("https://collector.example/stats/")]
     public void An_http_or_https_address_ending_in_a_slash_is_taken_as_it_is(string address)
     {
-        Net_http net = null!;
+        TelemetryClient net = null!;
         using var t = new TestHost(_ =>
         {
             TelemetryRig.UseCollector(address);
-            net = new SceneObject("Telemetry").AddComponent<Net_http>();
+            net = new SceneObject("Telemetry").AddComponent<TelemetryClient>();
         });
         Assert.Equal(address, net.baseAddress);
         Assert.Empty(t.Errors);

@@ -68,7 +68,7 @@ public class QueueTests
         rig.Answers(1);
         Assert.Empty(rig.Queue);
         Assert.False(rig.Net.isSending);
-        Assert.Equal(Net_http.DefaultTimeOut, rig.Net.TimeOut);
+        Assert.Equal(TelemetryClient.DefaultTimeOut, rig.Net.TimeOut);
     }
 
     [Fact]
@@ -91,7 +91,7 @@ public class QueueTests
         double failedAt = Time.UnscaledElapsed;
         gates.Open(0);                          // the late answer: nobody waits for it any more
 
-        rig.Net.RequestLimit = Net_http.DefaultRequestLimit;
+        rig.Net.RequestLimit = TelemetryClient.DefaultRequestLimit;
         rig.UntilSends(3, 40);
         Assert.InRange(rig.Sends[2] - failedAt, 30f, 30f + 2 * Step);
         Assert.Equal(-1f, rig.Net.TimeOut);
@@ -161,7 +161,7 @@ public class QueueTests
         rig.Answers(1);                         // the late answer to the repeat removes it before its own answer
         Assert.Empty(rig.Queue);
         Assert.False(rig.Net.isSending);
-        Assert.Equal(Net_http.DefaultTimeOut, rig.Net.TimeOut);
+        Assert.Equal(TelemetryClient.DefaultTimeOut, rig.Net.TimeOut);
 
         gates.Open(2);
         rig.Answers();                          // its own answer then finds nothing to remove

@@ -24,7 +24,7 @@ internal sealed class TelemetryRig : IDisposable
         Test = new TestHost(game ?? new SceneGame(_ => { }), (options ?? new HostOptions()) with { FixedStep = Step });
         NetworkReachability.Probe = Probe;
         UseCollector(address ?? Server.BaseAddress);
-        Net = Net_http.Instance;
+        Net = TelemetryClient.Instance;
     }
 
     /// <summary>Settings naming <paramref name="address"/> as the collector, for the world being built.</summary>
@@ -32,7 +32,7 @@ internal sealed class TelemetryRig : IDisposable
 
     public LoopbackServer Server { get; }
     public TestHost Test { get; }
-    public Net_http Net { get; }
+    public TelemetryClient Net { get; }
     public SwitchableProbe Probe { get; }
 
     /// <summary>Unscaled game time at which each request was started.</summary>

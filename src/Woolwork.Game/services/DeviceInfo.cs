@@ -10,14 +10,14 @@ namespace Woolwork.Game.Services;
 /// of a host method by name on the current activity. The vibration start and cancel obey the
 /// player's vibration switch and make no host call when it is off.
 /// </summary>
-public static class GetPhoneInfoManager
+public static class DeviceInfo
 {
     private const long ForeverPulseMilliseconds = 100;
 
     /// <summary>The current activity, fetched again by every host operation.</summary>
     private static IDeviceHost? currentActivity;
 
-    static GetPhoneInfoManager() => StaticReset.Register(static () => currentActivity = null);
+    static DeviceInfo() => StaticReset.Register(static () => currentActivity = null);
 
     private static DeviceMethodNames Names => DeviceMethods.Names;
 

@@ -13,7 +13,7 @@ namespace Woolwork.Game.Telemetry;
 /// again after a time-out or a refusal, and leaves the queue only when the collector acknowledges
 /// it. Nothing is sent when no collector address is configured.
 /// </summary>
-public sealed partial class Net_http : SingletonMono<Net_http>
+public sealed partial class TelemetryClient : SingletonMono<TelemetryClient>
 {
     public const float DefaultTimeOut = 30f;
 

@@ -9,7 +9,7 @@ namespace Woolwork.Game.Telemetry;
 // The event forms. Each builder returns a new form and queues nothing; the caller passes it to
 // SetInfo with the matching operation. Field order is part of the collector's contract. Device
 // facts are asked afresh for every form.
-public sealed partial class Net_http
+public sealed partial class TelemetryClient
 {
     /// <summary>The form of <see cref="HttpOperation.EQUIPSIGN"/>: the device's facts ("code" is the device code here only).</summary>
     public HttpForm SetEquipSign()
@@ -18,12 +18,12 @@ public sealed partial class Net_http
         return new HttpForm()
             .Add("game_id", player.gameID)
             .Add("code", player.UUID)
-            .Add("brand", GetPhoneInfoManager.GetBrand() ?? "")
-            .Add("model", GetPhoneInfoManager.GetModel() ?? "")
-            .Add("memory", GetPhoneInfoManager.GetMemory() ?? "")
-            .Add("storage", GetPhoneInfoManager.GetStorage() ?? "")
-            .Add("system", GetPhoneInfoManager.GetSystem())
-            .Add("system_version", GetPhoneInfoManager.GetSystemVersion() ?? "")
+            .Add("brand", DeviceInfo.GetBrand() ?? "")
+            .Add("model", DeviceInfo.GetModel() ?? "")
+            .Add("memory", DeviceInfo.GetMemory() ?? "")
+            .Add("storage", DeviceInfo.GetStorage() ?? "")
+            .Add("system", DeviceInfo.GetSystem())
+            .Add("system_version", DeviceInfo.GetSystemVersion() ?? "")
             .Add("sign_time", Now())
             .Add("country", Country());
     }
@@ -81,5 +81,5 @@ public sealed partial class Net_http
 
     private static string Now() => GameSystem.Instance.GetHttpData();
 
-    private static string Country() => GetPhoneInfoManager.GetCountry() ?? "";
+    private static string Country() => DeviceInfo.GetCountry() ?? "";
 }

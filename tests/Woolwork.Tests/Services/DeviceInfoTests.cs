@@ -7,7 +7,7 @@ using Woolwork.Tests.Support;
 
 namespace Woolwork.Tests.Services;
 
-public class GetPhoneInfoManagerTests
+public class DeviceInfoTests
 {
     /// <summary>A host that answers every method with its name and writes the calls down.</summary>
     private sealed class RecordingHost : IDeviceHost
@@ -48,13 +48,13 @@ public class GetPhoneInfoManagerTests
         var (t, host) = Start();
         using var _ = t;
         GameData.Instance.player.shake = false;
-        GetPhoneInfoManager.ForeverVibration();
-        GetPhoneInfoManager.CancelVibration();
+        DeviceInfo.ForeverVibration();
+        DeviceInfo.CancelVibration();
         Assert.Empty(host.Calls);
 
         GameData.Instance.player.shake = true;
-        GetPhoneInfoManager.ForeverVibration();
-        GetPhoneInfoManager.CancelVibration();
+        DeviceInfo.ForeverVibration();
+        DeviceInfo.CancelVibration();
         Assert.Equal(new[] { "QorviCallShake [0,100] 0", "QorviShakeCancel" }, host.Calls);
     }
 
@@ -67,7 +67,7 @@ public class GetPhoneInfoManagerTests
         var (t, host) = Start();
         using var _ = t;
         GameData.Instance.player.shake = false;
-        GetPhoneInfoManager.Vibration(seconds);
+        DeviceInfo.Vibration(seconds);
         Assert.Equal(new[] { call }, host.Calls);
     }
 
@@ -76,14 +76,14 @@ public class GetPhoneInfoManagerTests
     {
         var (t, host) = Start();
         using var _ = t;
-        Assert.Equal("getCountryZipCode-answer", GetPhoneInfoManager.GetCountry());
-        GetPhoneInfoManager.GetCountry();
-        Assert.Equal("getCountryZipBRAND-answer", GetPhoneInfoManager.GetBrand());
-        GetPhoneInfoManager.GetModel();
-        GetPhoneInfoManager.GetMemory();
-        GetPhoneInfoManager.GetStorage();
-        GetPhoneInfoManager.GetSystemVersion();
-        Assert.False(string.IsNullOrEmpty(GetPhoneInfoManager.GetSystem()));
+        Assert.Equal("getCountryZipCode-answer", DeviceInfo.GetCountry());
+        DeviceInfo.GetCountry();
+        Assert.Equal("getCountryZipBRAND-answer", DeviceInfo.GetBrand());
+        DeviceInfo.GetModel();
+        DeviceInfo.GetMemory();
+        DeviceInfo.GetStorage();
+        DeviceInfo.GetSystemVersion();
+        Assert.False(string.IsNullOrEmpty(DeviceInfo.GetSystem()));
         Assert.Equal(new[]
         {
             "getCountryZipCode activity", "getCountryZipCode activity", "getCountryZipBRAND", "getPhoneModel",
@@ -96,7 +96,7 @@ public class GetPhoneInfoManagerTests
     {
         var (t, host) = Start();
         using var _ = t;
-        Assert.Equal("getUniqueID-answer", GetPhoneInfoManager.GetUUID());
+        Assert.Equal("getUniqueID-answer", DeviceInfo.GetUUID());
         Assert.Equal(new[] { "getUniqueID activity" }, host.Calls);
         Assert.Contains(t.Lines, l => l.Level == LogLevel.Info && l.Text == "UUID: getUniqueID-answer");
     }
@@ -111,7 +111,7 @@ public class GetPhoneInfoManagerTests
         DeviceBridge.CurrentActivity = new DesktopDeviceHost(Prefs.Store, DeviceMethods.Names, opener: opener);
         StoreAddress.MarketAddress = market;
         DeviceBridge.PackageIdentifier = package;
-        GetPhoneInfoManager.OpenAppInMarket();
+        DeviceInfo.OpenAppInMarket();
         Assert.Equal(expected, Assert.Single(opener.Opened).AbsoluteUri);
     }
 
@@ -126,7 +126,7 @@ public class GetPhoneInfoManagerTests
         var opener = new RecordingOpener();
         DeviceBridge.CurrentActivity = new DesktopDeviceHost(Prefs.Store, DeviceMethods.Names, opener: opener);
         StoreAddress.MarketAddress = market;
-        GetPhoneInfoManager.OpenAppInMarket();
+        DeviceInfo.OpenAppInMarket();
         Assert.Empty(opener.Opened);
         Assert.Single(t.Errors);
     }
