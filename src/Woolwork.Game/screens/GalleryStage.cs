@@ -12,8 +12,9 @@ namespace Woolwork.Game.Screens;
 /// The gallery's 3D stage, far from the playing field and on a layer of its own. Each view is a
 /// spot holding one rebuilt object, turning slowly, and a camera that draws only that object. The
 /// grid's views draw side by side into one shared picture (one picture switch a frame, which
-/// software GL needs), the large view into its own. Only live views (on screen) draw, and they
-/// take turns, a few a frame: a full grid costs the frame little more than one object.
+/// software GL needs), the large view into its own. Only live views (on screen) draw, and at most
+/// one a frame: the one whose picture lags its object's turn most, once the lag would show. A full
+/// grid then costs a frame no more than one object, and a view that has not turned is not redrawn.
 /// </summary>
 public sealed class GalleryStage : Component
 {
@@ -30,8 +31,8 @@ public sealed class GalleryStage : Component
     /// <summary>Each view's object starts this many degrees further round than the one before, so a grid does not turn in step.</summary>
     public const float PhaseStep = 25f;
 
-    /// <summary>Views drawn in one frame; the others keep their last picture.</summary>
-    public const int DrawnPerFrame = 2;
+    /// <summary>Degrees an object turns before its picture is worth drawing again; until then it keeps its last one.</summary>
+    public const float TurnShown = 1f;
 
     /// <summary>The shared picture holds the grid's views in rows of this many.</summary>
     public const int SharedColumns = 5;
@@ -53,13 +54,17 @@ public sealed class GalleryStage : Component
         public Craft? Shown { get; set; }
         public bool Live { get; set; }
         public float Angle { get; set; }
+
+        /// <summary>The angle its picture shows; NaN while the picture does not show the object yet.</summary>
+        public float DrawnAngle { get; set; } = float.NaN;
+
+        public float Lag => float.IsNaN(DrawnAngle) ? float.PositiveInfinity : (Angle - DrawnAngle + 360f) % 360f;
     }
 
     private readonly List<View> views = new();
     private readonly CraftRebuilder rebuilder = new(StageLayer);
     private readonly RenderTexture shared = new(1, 1);
     private int slots;
-    private int cursor;
 
     public static GalleryStage Create()
     {
@@ -122,6 +127,7 @@ public sealed class GalleryStage : Component
     {
         var v = views[view];
         v.Angle = phase;
+        v.DrawnAngle = float.NaN;
         if (ReferenceEquals(v.Shown, craft)) return;
         if (v.Model != null) SceneObject.Destroy(v.Model.SceneObject);
         v.Shown = craft;
@@ -154,9 +160,13 @@ public sealed class GalleryStage : Component
         Resize(shared, width * SharedColumns, height * rows);
     }
 
-    private static void Resize(RenderTexture texture, int width, int height)
+    // A resized picture starts blank: every view drawing into it is drawn again.
+    private void Resize(RenderTexture texture, int width, int height)
     {
-        if (texture.Width != width || texture.Height != height) texture.Resize(width, height);
+        if (texture.Width == width && texture.Height == height) return;
+        texture.Resize(width, height);
+        foreach (var v in views)
+            if (ReferenceEquals(v.Texture, texture)) v.DrawnAngle = float.NaN;
     }
 
     protected override void OnUpdate()
@@ -171,20 +181,17 @@ public sealed class GalleryStage : Component
         }
     }
 
-    /// <summary>The next few live views, after the last one drawn, draw this frame.</summary>
+    /// <summary>The live view whose picture lags most, if it lags enough to show, draws this frame.</summary>
     protected override void OnLateUpdate()
     {
-        int drawn = 0, next = cursor;
-        for (int step = 0; step < views.Count; step++)
+        View? most = null;
+        foreach (var v in views)
         {
-            int i = (cursor + step) % views.Count;
-            var v = views[i];
-            bool draw = v.Live && v.Model != null && drawn < DrawnPerFrame;
-            v.Camera.Enabled = draw;
-            if (!draw) continue;
-            drawn++;
-            next = (i + 1) % views.Count;
+            v.Camera.Enabled = false;
+            if (v.Live && v.Model != null && v.Lag >= TurnShown && (most == null || v.Lag > most.Lag)) most = v;
         }
-        cursor = next;
+        if (most == null) return;
+        most.Camera.Enabled = true;
+        most.DrawnAngle = most.Angle;
     }
 }

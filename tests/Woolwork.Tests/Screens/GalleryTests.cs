@@ -144,6 +144,32 @@ public class GalleryTests
     }
 
     [Fact]
+    public void At_most_one_view_draws_a_frame_each_in_turn_and_only_once_its_object_turned_enough_to_show()
+    {
+        using var rig = RigWithCollection();
+        var gallery = OpenGallery(rig);
+        int[] finished = [gallery.cells[1].stageView, gallery.cells[4].stageView];
+        var draws = new Dictionary<int, int>();
+        int idle = 0;
+
+        const int frames = 60;
+        for (int f = 0; f < frames; f++)
+        {
+            rig.Frames(1);
+            var drawing = gallery.cells.Where(c => gallery.Stage.IsDrawing(c.stageView)).Select(c => c.stageView).ToList();
+            Assert.True(drawing.Count <= 1, $"{drawing.Count} views drew in one frame");
+            if (drawing.Count == 0) idle++;
+            foreach (var v in drawing) draws[v] = draws.GetValueOrDefault(v) + 1;
+        }
+
+        Assert.Equal(finished.Order(), draws.Keys.Order());
+        // Each object is drawn again about every time it has turned the least step that shows, no more.
+        float turns = frames * ScreensRig.Step * GalleryStage.TurnSpeed / GalleryStage.TurnShown;
+        Assert.All(draws.Values, n => Assert.InRange(n, turns * 0.6f, turns + 1f));
+        Assert.True(idle >= frames / 4, $"only {idle} frames drew nothing");
+    }
+
+    [Fact]
     public void The_wheel_over_the_grid_scrolls_it_by_steps_and_stops_at_its_ends()
     {
         using var rig = RigWithCollection();
