@@ -30,9 +30,10 @@ internal static class GalleryReplay
         }
 
         // Screen points, origin bottom-left: the collection button sits under the settings button, the first card at the top left.
+        // Both drags start inside the grid (the title bar ends at about y 795), so the grid is back at its top for the tap on level 1.
         Tap(OpenAt, 482f, 818f);
         Drag(3f, 1.5f, 270f, 200f, 800f);
-        Drag(5f, 1.5f, 270f, 800f, 200f);
+        Drag(5f, 1.5f, 270f, 760f, 160f);
         Tap(7f, 102f, 667f);
         Tap(Math.Min(until - 0.5f, 9f), 470f, 825f);
         File.WriteAllText(file, text.ToString());
