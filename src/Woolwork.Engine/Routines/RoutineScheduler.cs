@@ -11,6 +11,11 @@ public sealed class RoutineScheduler
     private readonly World world;
     private readonly List<Routine> running = new();
 
+    // Every object owning a running routine is in here (and perhaps some that no longer do), so
+    // destroying an object that owns none needs no scan of the running routines.
+    private readonly HashSet<SceneObject> owners = new();
+    private bool ownersStale;
+
     internal RoutineScheduler(World world) => this.world = world;
 
     public int Count => running.Count;
@@ -24,6 +29,7 @@ public sealed class RoutineScheduler
         }
         var routine = new Routine(owner, body) { StartedFrame = Time.FrameCount };
         running.Add(routine);
+        owners.Add(owner.SceneObject);
         Advance(routine);
         return routine;
     }
@@ -47,6 +53,14 @@ public sealed class RoutineScheduler
 
     internal void StopAllOn(SceneObject obj)
     {
+        if (ownersStale)
+        {
+            owners.Clear();
+            foreach (var r in running)
+                if (!r.IsDone) owners.Add(r.Owner.SceneObject);
+            ownersStale = false;
+        }
+        if (!owners.Contains(obj)) return;
         foreach (var r in running)
             if (r.Owner.SceneObject == obj) r.IsDone = true;
     }
@@ -71,7 +85,7 @@ public sealed class RoutineScheduler
             }
             Advance(r);
         }
-        running.RemoveAll(static r => r.IsDone);
+        if (running.RemoveAll(static r => r.IsDone) > 0) ownersStale = true;
     }
 
     private void Advance(Routine r)

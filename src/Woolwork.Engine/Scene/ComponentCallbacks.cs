@@ -3,7 +3,7 @@ using System.Reflection;
 
 namespace Woolwork.Engine.Scene;
 
-/// <summary>Which per-frame methods (and the quit call) a component type overrides, found once per type.</summary>
+/// <summary>Which per-frame methods (and the quit, disable and destroy calls) a component type overrides, found once per type.</summary>
 [Flags]
 internal enum FrameCallbacks
 {
@@ -12,6 +12,8 @@ internal enum FrameCallbacks
     LateUpdate = 2,
     FixedUpdate = 4,
     ApplicationQuit = 8,
+    Disable = 16,
+    Destroy = 32,
 }
 
 internal static class ComponentCallbacks
@@ -20,7 +22,10 @@ internal static class ComponentCallbacks
 
     public static FrameCallbacks Of(Type type) => Cache.GetOrAdd(type, Inspect);
 
-    public static bool HearsQuit(Component c) => (Of(c.GetType()) & FrameCallbacks.ApplicationQuit) != 0;
+    public static bool HearsQuit(Component c) => Hears(c, FrameCallbacks.ApplicationQuit);
+
+    /// <summary>Whether <paramref name="c"/>'s type overrides the call; the base ones do nothing, so the others need no call.</summary>
+    public static bool Hears(Component c, FrameCallbacks call) => (Of(c.GetType()) & call) != 0;
 
     private static FrameCallbacks Inspect(Type type)
     {
@@ -29,6 +34,8 @@ internal static class ComponentCallbacks
         if (Overrides(type, nameof(Component.OnLateUpdate))) result |= FrameCallbacks.LateUpdate;
         if (Overrides(type, nameof(Component.OnFixedUpdate))) result |= FrameCallbacks.FixedUpdate;
         if (Overrides(type, nameof(Component.OnApplicationQuit))) result |= FrameCallbacks.ApplicationQuit;
+        if (Overrides(type, nameof(Component.OnDisable))) result |= FrameCallbacks.Disable;
+        if (Overrides(type, nameof(Component.OnDestroy))) result |= FrameCallbacks.Destroy;
         return result;
     }
 

@@ -77,7 +77,7 @@ public sealed class Lifecycle
     {
         c.EnableNotified = false;
         Unregister(c);
-        world.Invoke(c, static x => x.OnDisable());
+        if (ComponentCallbacks.Hears(c, FrameCallbacks.Disable)) world.Invoke(c, static x => x.OnDisable());
     }
 
     private void Register(Component c)
@@ -111,7 +111,7 @@ public sealed class Lifecycle
     internal void Destroyed(Component c)
     {
         if (c.EnableNotified) Disable(c);
-        if (c.Created) world.Invoke(c, static x => x.OnDestroy());
+        if (c.Created && ComponentCallbacks.Hears(c, FrameCallbacks.Destroy)) world.Invoke(c, static x => x.OnDestroy());
         c.IsDestroyed = true;
     }
 

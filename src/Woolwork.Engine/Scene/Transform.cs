@@ -18,6 +18,10 @@ public class Transform
     private Quaternion worldRotation = Quaternion.Identity;
     private bool worldDirty = true;
 
+    // How many children have a clean world matrix. A dirty transform's descendants are all dirty,
+    // so marking skips the walk over the children when none of them is clean.
+    private int cleanChildren;
+
     internal Transform(SceneObject owner) => SceneObject = owner;
 
     public SceneObject SceneObject { get; }
@@ -25,9 +29,6 @@ public class Transform
     public Transform? Parent => parent;
     public int ChildCount => children.Count;
     public IReadOnlyList<Transform> Children => children;
-
-    /// <summary>Bumped whenever the world pose may have changed; lets caches (colliders, renderers) skip work.</summary>
-    public int Version { get; private set; }
 
     public Transform GetChild(int index) => children[index];
 
@@ -146,9 +147,10 @@ public class Transform
         Quaternion rot = default;
         if (worldPositionStays) { pos = Position; rot = Rotation; scale = LossyScale; }
 
-        parent?.children.Remove(this);
+        Detach();
         parent = newParent;
         parent?.children.Add(this);
+        if (parent != null && !worldDirty) parent.cleanChildren++;
         SceneObject.OnParentChanged();
 
         if (worldPositionStays)
@@ -199,22 +201,29 @@ public class Transform
 
     internal void DetachFromParentForDestroy()
     {
-        parent?.children.Remove(this);
+        Detach();
         parent = null;
+    }
+
+    private void Detach()
+    {
+        if (parent == null) return;
+        parent.children.Remove(this);
+        if (!worldDirty) parent.cleanChildren--;
     }
 
     protected void MarkDirty()
     {
-        Version++;
         if (worldDirty) return;
         worldDirty = true;
-        for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
+        if (parent != null) parent.cleanChildren--;
+        for (int i = 0; i < children.Count && cleanChildren > 0; i++) children[i].MarkDirty();
     }
 
     /// <summary>Called by subclasses whose local position derives from other data (rectangles).</summary>
     protected void MarkDirtyForced()
     {
-        Version++;
+        if (!worldDirty && parent != null) parent.cleanChildren--;
         worldDirty = true;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirtyForced();
     }
@@ -235,6 +244,7 @@ public class Transform
             worldRotation = Quaternion.Normalize(parent.Rotation * localRotation);
         }
         worldDirty = false;
+        if (parent != null) parent.cleanChildren++;
     }
 
     public override string ToString() => $"Transform({Name})";

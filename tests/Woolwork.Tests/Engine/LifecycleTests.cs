@@ -109,6 +109,36 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Destroying_an_object_stops_its_routines_whichever_routines_ended_or_began_before()
+    {
+        Waiter a = null!, b = null!, c = null!;
+        SceneObject bare = null!;
+        using var t = new TestHost(_ =>
+        {
+            a = new SceneObject("a").AddComponent<Waiter>();
+            b = new SceneObject("b").AddComponent<Waiter>();
+            c = new SceneObject("c").AddComponent<Waiter>();
+            bare = new SceneObject("bare");
+        }, new() { FixedStep = 0.1f });
+        t.Host.RunFrames(1);
+        a.StartRoutine(a.Wait(0f));
+        b.StartRoutine(b.Wait(5f));
+        t.Host.RunFrames(3);                        // a's routine has ended and left the scheduler
+        SceneObject.Destroy(b.SceneObject);
+        t.Host.RunFrames(2);
+        SceneObject.Destroy(bare);                  // an object without routines goes
+        t.Host.RunFrames(1);
+        c.StartRoutine(c.Wait(5f));                 // begun after that, while no routine ends
+        t.Host.RunFrames(1);
+        SceneObject.Destroy(c.SceneObject);
+        t.Host.RunFrames(60);
+
+        Assert.Equal(new[] { "begin", "next", "done" }, a.Steps.Select(s => s.Item1));
+        Assert.Equal(new[] { "begin", "next" }, b.Steps.Select(s => s.Item1));
+        Assert.Equal(new[] { "begin", "next" }, c.Steps.Select(s => s.Item1));
+    }
+
+    [Fact]
     public void Time_scale_zero_freezes_game_time_and_fixed_steps()
     {
         Recorder.Calls.Clear();

@@ -64,6 +64,41 @@ public class TransformTests
     }
 
     [Fact]
+    public void A_cached_world_pose_is_refreshed_whatever_was_read_moved_or_reparented_before()
+    {
+        using var t = new TestHost(_ => { });
+        var a = new SceneObject("a").Transform;
+        var b = new SceneObject("b").Transform;
+        var mid = new SceneObject("mid", parent: a).Transform;
+        var leaf = new SceneObject("leaf", parent: mid).Transform;
+        var sibling = new SceneObject("sibling", parent: mid).Transform;
+        leaf.LocalPosition = new Vector3(1, 0, 0);
+        sibling.LocalPosition = new Vector3(0, 1, 0);
+
+        AssertNear(new Vector3(1, 0, 0), leaf.Position);          // leaf clean, sibling dirty
+        a.Position = new Vector3(5, 0, 0);
+        AssertNear(new Vector3(6, 0, 0), leaf.Position);
+        AssertNear(new Vector3(5, 1, 0), sibling.Position);       // both clean
+        a.Position = new Vector3(7, 0, 0);
+        a.Position = new Vector3(8, 0, 0);                        // twice before any read
+        AssertNear(new Vector3(9, 0, 0), leaf.Position);
+        AssertNear(new Vector3(8, 1, 0), sibling.Position);
+
+        leaf.SetParent(b, false);                                 // a clean leaf changes parent
+        b.Position = new Vector3(0, 3, 0);
+        AssertNear(new Vector3(1, 3, 0), leaf.Position);
+        a.Position = Vector3.Zero;
+        AssertNear(new Vector3(0, 1, 0), sibling.Position);
+        AssertNear(new Vector3(1, 3, 0), leaf.Position);
+
+        SceneObject.Destroy(sibling.SceneObject);                 // a clean child leaves
+        t.World.FlushDestroyed();
+        leaf.SetParent(mid, false);
+        a.Position = new Vector3(0, 0, 4);
+        AssertNear(new Vector3(1, 0, 4), leaf.Position);
+    }
+
+    [Fact]
     public void Look_at_points_forward_at_the_target()
     {
         using var t = new TestHost(_ => { });
