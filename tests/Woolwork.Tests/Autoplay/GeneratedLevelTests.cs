@@ -27,7 +27,6 @@ public class GeneratedLevelTests
         var generator = new LevelGenerator(Seed, shipped.Colours.array.Length, shipped.Decorations.array.Length);
         var levels = Enumerable.Range(0, Tables * SceneTuning.MaxLevel).Select(generator.Make).ToArray();
 
-        using var gate = new SemaphoreSlim(Math.Max(2, Environment.ProcessorCount / 2));
         var runs = Enumerable.Range(0, Tables).Select(async table =>
         {
             var own = levels.Skip(table * SceneTuning.MaxLevel).Take(SceneTuning.MaxLevel).ToArray();
@@ -35,7 +34,6 @@ public class GeneratedLevelTests
             Directory.CreateDirectory(Path.Combine(folder, "Configs"));
             File.WriteAllText(Path.Combine(folder, "Configs", "Level.json"), JsonSerializer.Serialize(new Levels { array = own }, JsonFormat.Tables));
             Assert.Empty(ContentValidator.Validate(new ResourceStore([folder, AssetFolder.Root])));
-            await gate.WaitAsync();
             try
             {
                 string report = Path.Combine(folder, "report.jsonl");
@@ -47,7 +45,6 @@ public class GeneratedLevelTests
             }
             finally
             {
-                gate.Release();
                 try { Directory.Delete(folder, true); } catch (IOException) { }
             }
         }).ToList();

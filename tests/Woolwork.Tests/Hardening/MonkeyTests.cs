@@ -17,23 +17,14 @@ public class MonkeyTests
     [Fact]
     public async System.Threading.Tasks.Task Twenty_seeds_of_ten_thousand_events_break_no_rule()
     {
-        using var gate = new SemaphoreSlim(Math.Max(2, Environment.ProcessorCount / 2));
         var runs = Enumerable.Range(1, Seeds).Select(async seed =>
         {
-            await gate.WaitAsync();
-            try
-            {
-                string data = Path.Combine(Path.GetTempPath(), $"woolwork-monkey-{seed}-{Guid.NewGuid():N}");
-                var result = await GameExecutable.RunAsync(TimeSpan.FromMinutes(10),
-                    "--monkey", seed.ToString(CultureInfo.InvariantCulture), "--events", EventsPerSeed.ToString(CultureInfo.InvariantCulture), "--data-dir", data,
-                    "--dev"); // the monkey presses the development keys too
-                try { Directory.Delete(data, true); } catch (IOException) { }
-                return (seed, result);
-            }
-            finally
-            {
-                gate.Release();
-            }
+            string data = Path.Combine(Path.GetTempPath(), $"woolwork-monkey-{seed}-{Guid.NewGuid():N}");
+            var result = await GameExecutable.RunAsync(TimeSpan.FromMinutes(10),
+                "--monkey", seed.ToString(CultureInfo.InvariantCulture), "--events", EventsPerSeed.ToString(CultureInfo.InvariantCulture), "--data-dir", data,
+                "--dev"); // the monkey presses the development keys too
+            try { Directory.Delete(data, true); } catch (IOException) { }
+            return (seed, result);
         }).ToList();
         var results = await System.Threading.Tasks.Task.WhenAll(runs);
 

@@ -7,9 +7,26 @@ public static class GameExecutable
 {
     public sealed record Result(int ExitCode, string Output);
 
+    // One limit for every child the suite starts, whichever lanes start them at once.
+    private static readonly SemaphoreSlim Slots = new(Math.Max(2, Environment.ProcessorCount / 2));
+
     public static string Path => System.IO.Path.Combine(AppContext.BaseDirectory, "woolwork.dll");
 
+    /// <summary>Runs the program once a slot is free; <paramref name="limit"/> counts from its start.</summary>
     public static async System.Threading.Tasks.Task<Result> RunAsync(TimeSpan limit, params string[] args)
+    {
+        await Slots.WaitAsync();
+        try
+        {
+            return await RunNowAsync(limit, args);
+        }
+        finally
+        {
+            Slots.Release();
+        }
+    }
+
+    private static async System.Threading.Tasks.Task<Result> RunNowAsync(TimeSpan limit, string[] args)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         info.ArgumentList.Add(Path);
