@@ -2,6 +2,7 @@ using Raylib_cs;
 using Woolwork.Desktop.Audio;
 using Woolwork.Desktop.Rendering;
 using Woolwork.Engine.Audio;
+using Woolwork.Engine.Content;
 using Woolwork.Engine.Device;
 using Woolwork.Engine.Hosting;
 using Woolwork.Engine.Input;
@@ -25,6 +26,7 @@ public sealed class WindowHost : GameHost, IDisposable
     private readonly MouseFinger finger = new();
     private readonly VisibilityWatch visibility = new();
     private readonly GamepadRumble rumble = new();
+    private readonly PictureDecoder decoder = new();
     private FrameRenderer? renderer;
     private RaylibAudioOutput? audio;
     private bool windowOpen;
@@ -56,13 +58,21 @@ public sealed class WindowHost : GameHost, IDisposable
         if (problem != null) throw new WindowUnavailableException(problem);
         windowOpen = true;
         PlaceWindow(saved);
-        renderer = new FrameRenderer();
+        renderer = new FrameRenderer(decoder);
         audio = RaylibAudioOutput.Open();
         base.Start(game);
         ShowIcon();
         AudioOutput.Current = audio;
         if (DeviceBridge.CurrentActivity is DesktopDeviceHost device) device.Rumble = rumble;
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    protected override void ResourcesOpened(ResourceStore resources)
+    {
+        resources.FileRead += asset =>
+        {
+            if (asset is Sprite { File: { } file }) decoder.Begin(file);
+        };
     }
 
     protected override void CollectInput(List<InputEvent> into)
@@ -114,6 +124,7 @@ public sealed class WindowHost : GameHost, IDisposable
         audio = null;
         renderer?.Dispose();
         renderer = null;
+        decoder.Dispose();
         if (windowOpen) SavePlacement();
         if (windowOpen) NativeWindow.Close();
         windowOpen = false;
