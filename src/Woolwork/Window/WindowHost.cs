@@ -133,6 +133,9 @@ public sealed class WindowHost : GameHost, IDisposable
         }
     }
 
+    /// <summary>Between frames, when the frame left time to spare: the renderer gets ahead of work that would slow a first drawing.</summary>
+    public void UseSpareTime() => renderer?.UseSpareTime();
+
     /// <summary>Quit calls run, then the window and everything on the graphics card go.</summary>
     public override void Quit()
     {
