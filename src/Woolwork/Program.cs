@@ -111,7 +111,7 @@ public static class Program
     {
         var options = Options(cl);
         var tableCheck = StartTableCheck(options);
-        var host = new WindowHost(options, rememberPlacement: !cl.SizeGiven);
+        var host = new WindowHost(options, rememberPlacement: !cl.SizeGiven, processEndsAtQuit: true);
         host.Start(new WoolworkGame());
         if (!OpenGameData(host, tableCheck)) return 1;
         StartAutoplay(host, cl);
