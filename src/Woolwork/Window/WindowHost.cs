@@ -2,6 +2,7 @@ using Raylib_cs;
 using Woolwork.Desktop.Audio;
 using Woolwork.Desktop.Rendering;
 using Woolwork.Engine.Audio;
+using Woolwork.Engine.Content;
 using Woolwork.Engine.Device;
 using Woolwork.Engine.Hosting;
 using Woolwork.Engine.Input;
@@ -25,6 +26,7 @@ public sealed class WindowHost : GameHost, IDisposable
     private readonly MouseFinger finger = new();
     private readonly VisibilityWatch visibility = new();
     private readonly GamepadRumble rumble = new();
+    private readonly PictureDecoder decoder = new();
     private FrameRenderer? renderer;
     private RaylibAudioOutput? audio;
     private bool windowOpen;
@@ -53,22 +55,48 @@ public sealed class WindowHost : GameHost, IDisposable
     /// <summary>The user asked to close the window.</summary>
     public bool CloseRequested => windowOpen && Raylib.WindowShouldClose();
 
-    /// <summary>Opens the window, then starts the game in it.</summary>
+    /// <summary>Opens the window and starts the game in it.</summary>
     /// <exception cref="WindowUnavailableException">No window can be opened here.</exception>
-    public override void Start(IGame game)
+    public override void Start(IGame game) => Start(game, alongside: null);
+
+    /// <summary>
+    /// Opens the window and starts the game in it. The game's start needs no window, so it runs on
+    /// a worker while the window opens, followed there by <paramref name="alongside"/> (work that
+    /// needs the started game and no window, such as reading the tables).
+    /// </summary>
+    /// <exception cref="WindowUnavailableException">No window can be opened here.</exception>
+    public void Start(IGame game, Action? alongside)
     {
         var saved = LoadPlacement();
+        var starting = Task.Run(() =>
+        {
+            base.Start(game);
+            alongside?.Invoke();
+        });
         var problem = NativeWindow.Open(Options.Width, Options.Height);
-        if (problem != null) throw new WindowUnavailableException(problem);
+        if (problem != null)
+        {
+            // Whatever the start writes is written whole before the program stops.
+            Task.WaitAny(starting);
+            throw new WindowUnavailableException(problem);
+        }
         windowOpen = true;
         PlaceWindow(saved);
-        renderer = new FrameRenderer();
+        renderer = new FrameRenderer(decoder);
+        starting.GetAwaiter().GetResult();
         audio = RaylibAudioOutput.Open();
-        base.Start(game);
         ShowIcon();
         AudioOutput.Current = audio;
         if (DeviceBridge.CurrentActivity is DesktopDeviceHost device) device.Rumble = rumble;
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    protected override void ResourcesOpened(ResourceStore resources)
+    {
+        resources.FileRead += asset =>
+        {
+            if (asset is Sprite { File: { } file }) decoder.Begin(file);
+        };
     }
 
     protected override void CollectInput(List<InputEvent> into)
@@ -118,6 +146,7 @@ public sealed class WindowHost : GameHost, IDisposable
         AudioOutput.Current = null;
         audio?.Dispose();
         audio = null;
+        decoder.Dispose();
         if (windowOpen) SavePlacement();
         // Freeing each texture, mesh and shader and then the driver itself costs more than the rest of
         // the quit, and the end of the process frees the same at once.
