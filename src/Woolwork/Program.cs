@@ -111,7 +111,7 @@ public static class Program
     {
         var options = Options(cl);
         var tableCheck = StartTableCheck(options);
-        var host = new WindowHost(options, rememberPlacement: !cl.SizeGiven);
+        var host = new WindowHost(options, rememberPlacement: !cl.SizeGiven, processEndsAtQuit: true);
         IReadOnlyList<string> faults = [];
         host.Start(new WoolworkGame(), alongside: () => faults = LoadGameData(tableCheck));
         if (!Playable(host, faults)) return 1;

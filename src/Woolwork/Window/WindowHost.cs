@@ -34,13 +34,19 @@ public sealed class WindowHost : GameHost, IDisposable
     public const string IconPath = "Icons/woolwork-256";
 
     private readonly bool rememberPlacement;
+    private readonly bool processEndsAtQuit;
     private WindowMemory? memory;
     private WindowPlacement? windowed;
 
-    /// <summary>A host for a window of the options' size; <paramref name="rememberPlacement"/> reopens it where it was last closed and keeps where it is closed.</summary>
-    public WindowHost(HostOptions options, bool rememberPlacement = false) : base(options)
+    /// <summary>
+    /// A host for a window of the options' size; <paramref name="rememberPlacement"/> reopens it where it was last closed
+    /// and keeps where it is closed. When <paramref name="processEndsAtQuit"/>, the process ends right after the quit, so
+    /// the window and what is on the graphics card are left to the end of the process, which frees them all at once.
+    /// </summary>
+    public WindowHost(HostOptions options, bool rememberPlacement = false, bool processEndsAtQuit = false) : base(options)
     {
         this.rememberPlacement = rememberPlacement;
+        this.processEndsAtQuit = processEndsAtQuit;
     }
 
     /// <summary>Raised when a frame has been drawn and before it is shown: the picture can be read back now.</summary>
@@ -133,18 +139,26 @@ public sealed class WindowHost : GameHost, IDisposable
         }
     }
 
-    /// <summary>Quit calls run, then the window and everything on the graphics card go.</summary>
+    /// <summary>Between frames, when the frame left time to spare: the renderer gets ahead of work that would slow a first drawing.</summary>
+    public void UseSpareTime() => renderer?.UseSpareTime();
+
+    /// <summary>Quit calls run, the sound stops, the placement is kept; then the window and everything on the graphics card go.</summary>
     public override void Quit()
     {
         base.Quit();
         AudioOutput.Current = null;
         audio?.Dispose();
         audio = null;
-        renderer?.Dispose();
-        renderer = null;
-        decoder.Dispose();
         if (windowOpen) SavePlacement();
-        if (windowOpen) NativeWindow.Close();
+        // Freeing each texture, mesh and shader and then the driver itself costs more than the rest of
+        // the quit, and the end of the process frees the same at once.
+        if (!processEndsAtQuit)
+        {
+            renderer?.Dispose();
+            decoder.Dispose();
+            if (windowOpen) NativeWindow.Close();
+        }
+        renderer = null;
         windowOpen = false;
     }
 
