@@ -111,9 +111,10 @@ public static class Program
     {
         var options = Options(cl);
         var tableCheck = StartTableCheck(options);
-        var host = new WindowHost(options, rememberPlacement: !cl.SizeGiven);
-        host.Start(new WoolworkGame());
-        if (!OpenGameData(host, tableCheck)) return 1;
+        var host = new WindowHost(options, rememberPlacement: !cl.SizeGiven, processEndsAtQuit: true);
+        IReadOnlyList<string> faults = [];
+        host.Start(new WoolworkGame(), alongside: () => faults = LoadGameData(tableCheck));
+        if (!Playable(host, faults)) return 1;
         StartAutoplay(host, cl);
         using var stats = cl.StatsFile == null ? null : FrameStats.Open(cl.StatsFile, line => Console.Error.WriteLine($"woolwork: {line}"));
         var screenshots = cl.Screenshots.Select(s => new Screenshot(s.File, s.At)).ToList();
@@ -138,14 +139,21 @@ public static class Program
     // Data hook: the game plays only on tables that pass the validator's checks, so content that
     // would break play stops it before the first frame with the validator's lines; then it loads
     // the tables and the saved record.
-    private static bool OpenGameData(GameHost host, Task<IReadOnlyList<string>> tableCheck)
+    private static bool OpenGameData(GameHost host, Task<IReadOnlyList<string>> tableCheck) =>
+        Playable(host, LoadGameData(tableCheck));
+
+    /// <summary>The table check's faults; when there are none, the tables and the saved record are loaded.</summary>
+    private static IReadOnlyList<string> LoadGameData(Task<IReadOnlyList<string>> tableCheck)
     {
         var faults = tableCheck.GetAwaiter().GetResult();
-        if (faults.Count == 0)
-        {
-            _ = GameData.Instance;
-            return true;
-        }
+        if (faults.Count == 0) _ = GameData.Instance;
+        return faults;
+    }
+
+    /// <summary>True when the tables have no faults; else their lines are shown and the host quits.</summary>
+    private static bool Playable(GameHost host, IReadOnlyList<string> faults)
+    {
+        if (faults.Count == 0) return true;
         foreach (var line in faults.Take(MaxFaultLinesAtStart)) Console.Error.WriteLine($"woolwork: {line}");
         if (faults.Count > MaxFaultLinesAtStart)
             Console.Error.WriteLine($"woolwork: and {faults.Count - MaxFaultLinesAtStart} more problems; 'woolwork validate' lists them all");

@@ -30,6 +30,9 @@ public sealed class ResourceStore
 
     public IReadOnlyList<string> Folders => roots;
 
+    /// <summary>Raised with each asset read from a file, when it is first read (a window starts decoding a picture then).</summary>
+    public event Action<object>? FileRead;
+
     public void Register(string path, object asset)
     {
         registered[path] = asset;
@@ -59,7 +62,9 @@ public sealed class ResourceStore
         if (file == null) return null;
         try
         {
-            return loader.Load(file, path);
+            var asset = loader.Load(file, path);
+            if (asset != null) FileRead?.Invoke(asset);
+            return asset;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or InvalidDataException)
         {

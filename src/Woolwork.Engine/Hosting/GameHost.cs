@@ -41,12 +41,16 @@ public class GameHost
             Log.Error($"Content folder '{Options.ContentDir}' does not exist; using the built-in assets.");
         Resources = new ResourceStore(Options.AssetFolders());
         Content.Resources.Store = Resources;
+        ResourcesOpened(Resources);
         Store = new KeyValueStore(DataFolder, Options.FileWriter);
         Prefs.Store = Store;
         game.Setup(this);
         World.BuildScene(game.StartScene);
         IsRunning = true;
     }
+
+    /// <summary>The resource store is made and nothing is read from it yet.</summary>
+    protected virtual void ResourcesOpened(ResourceStore resources) { }
 
     /// <summary>The key-value store's folder; the program that starts the host chooses it.</summary>
     protected string DataFolder => Options.DataDir ?? throw new InvalidOperationException("A host needs a data folder (HostOptions.DataDir).");

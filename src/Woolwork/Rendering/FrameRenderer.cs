@@ -15,7 +15,8 @@ internal sealed class FrameRenderer : IDisposable
 {
     private static readonly Raylib_cs.Color NoCameraBackground = new(246, 236, 226, 255);
 
-    private readonly TextureCache textures = new();
+    private readonly PictureDecoder decoder;
+    private readonly TextureCache textures;
     private readonly MeshCache meshes = new();
     private readonly RenderTargets targets = new();
     private readonly FontCache fonts = new();
@@ -27,8 +28,11 @@ internal sealed class FrameRenderer : IDisposable
     private readonly List<Engine.Rendering.RenderTexture> pictures = new();
     private int frames;
 
-    public FrameRenderer()
+    /// <param name="decoder">Decodes picture files, ahead of their first drawing when the game has read them; it stays the caller's.</param>
+    public FrameRenderer(PictureDecoder decoder)
     {
+        this.decoder = decoder;
+        textures = new TextureCache(decoder);
         materials = new MaterialBinder(textures);
         softDot = SoftDot.Create();
         scene = new ScenePass(meshes, materials, textures, softDot);
@@ -52,6 +56,7 @@ internal sealed class FrameRenderer : IDisposable
         canvases.Draw();
         meshes.EndFrame();
         targets.EndFrame();
+        decoder.EndFrame();
         if (++frames % 120 == 0) canvases.Sweep();
     }
 

@@ -14,6 +14,10 @@ internal sealed unsafe class TextureCache : IDisposable
     private readonly Dictionary<string, Texture2D> byFile = new(StringComparer.Ordinal);
     private readonly Dictionary<Sprite, Texture2D> drawn = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, Texture2D> byResourcePath = new(StringComparer.Ordinal);
+    private readonly PictureDecoder decoder;
+
+    /// <param name="decoder">Decodes the picture files, ahead when the game has read them.</param>
+    public TextureCache(PictureDecoder decoder) => this.decoder = decoder;
 
     /// <summary>The 1x1 white texture the renderer draws untextured shapes with.</summary>
     public static Texture2D White => new()
@@ -47,7 +51,7 @@ internal sealed unsafe class TextureCache : IDisposable
     private Texture2D ForFile(string file)
     {
         if (byFile.TryGetValue(file, out var t)) return t;
-        var image = Raylib.LoadImage(file);
+        var image = decoder.Take(file);
         if (!Raylib.IsImageValid(image))
         {
             Log.Error($"Picture file '{file}' could not be loaded; drawing it plain.");
@@ -67,6 +71,7 @@ internal sealed unsafe class TextureCache : IDisposable
         var data = Raylib.MemAlloc((uint)pixels.Length);
         pixels.CopyTo(new Span<byte>(data, pixels.Length));
         var image = new Image { Data = data, Width = sprite.Width, Height = sprite.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.ImageMipmaps(ref image); // on the processor, as a file's (see PictureDecoder)
         t = Upload(ref image, $"Picture '{sprite.Path}'");
         Raylib.UnloadImage(image);
         drawn[sprite] = t;
@@ -75,8 +80,6 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private static Texture2D Upload(ref Image image, string what)
     {
-        // Mipmaps made here: software GL takes up to a tenth of a second per picture to make them.
-        Raylib.ImageMipmaps(ref image);
         var t = Raylib.LoadTextureFromImage(image);
         if (t.Id == 0)
         {

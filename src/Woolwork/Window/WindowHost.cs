@@ -2,6 +2,7 @@ using Raylib_cs;
 using Woolwork.Desktop.Audio;
 using Woolwork.Desktop.Rendering;
 using Woolwork.Engine.Audio;
+using Woolwork.Engine.Content;
 using Woolwork.Engine.Device;
 using Woolwork.Engine.Hosting;
 using Woolwork.Engine.Input;
@@ -25,6 +26,7 @@ public sealed class WindowHost : GameHost, IDisposable
     private readonly MouseFinger finger = new();
     private readonly VisibilityWatch visibility = new();
     private readonly GamepadRumble rumble = new();
+    private readonly PictureDecoder decoder = new();
     private FrameRenderer? renderer;
     private RaylibAudioOutput? audio;
     private bool windowOpen;
@@ -32,13 +34,19 @@ public sealed class WindowHost : GameHost, IDisposable
     public const string IconPath = "Icons/woolwork-256";
 
     private readonly bool rememberPlacement;
+    private readonly bool processEndsAtQuit;
     private WindowMemory? memory;
     private WindowPlacement? windowed;
 
-    /// <summary>A host for a window of the options' size; <paramref name="rememberPlacement"/> reopens it where it was last closed and keeps where it is closed.</summary>
-    public WindowHost(HostOptions options, bool rememberPlacement = false) : base(options)
+    /// <summary>
+    /// A host for a window of the options' size; <paramref name="rememberPlacement"/> reopens it where it was last closed
+    /// and keeps where it is closed. When <paramref name="processEndsAtQuit"/>, the process ends right after the quit, so
+    /// the window and what is on the graphics card are left to the end of the process, which frees them all at once.
+    /// </summary>
+    public WindowHost(HostOptions options, bool rememberPlacement = false, bool processEndsAtQuit = false) : base(options)
     {
         this.rememberPlacement = rememberPlacement;
+        this.processEndsAtQuit = processEndsAtQuit;
     }
 
     /// <summary>Raised when a frame has been drawn and before it is shown: the picture can be read back now.</summary>
@@ -47,22 +55,48 @@ public sealed class WindowHost : GameHost, IDisposable
     /// <summary>The user asked to close the window.</summary>
     public bool CloseRequested => windowOpen && Raylib.WindowShouldClose();
 
-    /// <summary>Opens the window, then starts the game in it.</summary>
+    /// <summary>Opens the window and starts the game in it.</summary>
     /// <exception cref="WindowUnavailableException">No window can be opened here.</exception>
-    public override void Start(IGame game)
+    public override void Start(IGame game) => Start(game, alongside: null);
+
+    /// <summary>
+    /// Opens the window and starts the game in it. The game's start needs no window, so it runs on
+    /// a worker while the window opens, followed there by <paramref name="alongside"/> (work that
+    /// needs the started game and no window, such as reading the tables).
+    /// </summary>
+    /// <exception cref="WindowUnavailableException">No window can be opened here.</exception>
+    public void Start(IGame game, Action? alongside)
     {
         var saved = LoadPlacement();
+        var starting = Task.Run(() =>
+        {
+            base.Start(game);
+            alongside?.Invoke();
+        });
         var problem = NativeWindow.Open(Options.Width, Options.Height);
-        if (problem != null) throw new WindowUnavailableException(problem);
+        if (problem != null)
+        {
+            // Whatever the start writes is written whole before the program stops.
+            Task.WaitAny(starting);
+            throw new WindowUnavailableException(problem);
+        }
         windowOpen = true;
         PlaceWindow(saved);
-        renderer = new FrameRenderer();
+        renderer = new FrameRenderer(decoder);
+        starting.GetAwaiter().GetResult();
         audio = RaylibAudioOutput.Open();
-        base.Start(game);
         ShowIcon();
         AudioOutput.Current = audio;
         if (DeviceBridge.CurrentActivity is DesktopDeviceHost device) device.Rumble = rumble;
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    protected override void ResourcesOpened(ResourceStore resources)
+    {
+        resources.FileRead += asset =>
+        {
+            if (asset is Sprite { File: { } file }) decoder.Begin(file);
+        };
     }
 
     protected override void CollectInput(List<InputEvent> into)
@@ -105,17 +139,23 @@ public sealed class WindowHost : GameHost, IDisposable
         }
     }
 
-    /// <summary>Quit calls run, then the window and everything on the graphics card go.</summary>
+    /// <summary>Quit calls run, the sound stops, the placement is kept; then the window and everything on the graphics card go.</summary>
     public override void Quit()
     {
         base.Quit();
         AudioOutput.Current = null;
         audio?.Dispose();
         audio = null;
-        renderer?.Dispose();
-        renderer = null;
+        decoder.Dispose();
         if (windowOpen) SavePlacement();
-        if (windowOpen) NativeWindow.Close();
+        // Freeing each texture, mesh and shader and then the driver itself costs more than the rest of
+        // the quit, and the end of the process frees the same at once.
+        if (!processEndsAtQuit)
+        {
+            renderer?.Dispose();
+            if (windowOpen) NativeWindow.Close();
+        }
+        renderer = null;
         windowOpen = false;
     }
 

@@ -46,4 +46,17 @@ public sealed class RefusedContentTests
         Assert.Contains(lines, l => l.StartsWith("woolwork: " + expected, StringComparison.Ordinal));
         Assert.False(File.Exists(new KeyValueStore(dataDir).PathOf(GameData.DataKey)), "the saved record was written");
     }
+
+    [WindowFact]
+    public void A_window_refuses_it_too_before_its_first_frame()
+    {
+        using var fixture = new ContentFixture().Edit("Level", Empty);
+        string dataDir = Path.Combine(fixture.Folder, "data"), stats = Path.Combine(fixture.Folder, "stats.txt");
+        var run = GameProcess.Run(["--content", fixture.Folder, "--size", "540x960", "--seconds", "2", "--stats", stats], dataDir, timeoutSeconds: 60);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("woolwork: Configs/Level.json: array: length: 0 levels", run.Errors);
+        Assert.False(File.Exists(stats), "a frame was drawn");
+        Assert.False(File.Exists(new KeyValueStore(dataDir).PathOf(GameData.DataKey)), "the saved record was written");
+    }
 }
