@@ -139,6 +139,9 @@ public sealed class WindowHost : GameHost, IDisposable
         }
     }
 
+    /// <summary>Between frames, when the frame left time to spare: the renderer gets ahead of work that would slow a first drawing.</summary>
+    public void UseSpareTime() => renderer?.UseSpareTime();
+
     /// <summary>Quit calls run, the sound stops, the placement is kept; then the window and everything on the graphics card go.</summary>
     public override void Quit()
     {
@@ -146,13 +149,13 @@ public sealed class WindowHost : GameHost, IDisposable
         AudioOutput.Current = null;
         audio?.Dispose();
         audio = null;
-        decoder.Dispose();
         if (windowOpen) SavePlacement();
         // Freeing each texture, mesh and shader and then the driver itself costs more than the rest of
         // the quit, and the end of the process frees the same at once.
         if (!processEndsAtQuit)
         {
             renderer?.Dispose();
+            decoder.Dispose();
             if (windowOpen) NativeWindow.Close();
         }
         renderer = null;
