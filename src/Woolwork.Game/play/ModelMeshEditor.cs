@@ -34,7 +34,8 @@ public sealed class ModelMeshEditor : Component
     {
         positionList = mesh.GetVertices();
         var layout = HandleLayout.Of(positionList);
-        for (int n = 0; n < layout.Count; n++) pointmap[layout.Keys[n]] = new List<int>(layout.Vertices[n]);
+        pointmap.EnsureCapacity(layout.Count);
+        for (int n = 0; n < layout.Count; n++) pointmap[layout.Keys[n]] = ListOf(layout.Vertices[n]);
         var prefab = Resources.LoadPrefab(HandlePath);
         if (prefab == null)
         {
@@ -57,6 +58,15 @@ public sealed class ModelMeshEditor : Component
             }
             positionObjList.Add(handle);
         }
+    }
+
+    // Added one by one: copying an array whole into a list goes through a generic array helper
+    // that nothing has compiled before the first frame.
+    private static List<int> ListOf(int[] vertices)
+    {
+        var list = new List<int>(vertices.Length);
+        foreach (int v in vertices) list.Add(v);
+        return list;
     }
 
     /// <summary>Moves every vertex listed under <paramref name="pointid"/> to <paramref name="position"/>.</summary>
