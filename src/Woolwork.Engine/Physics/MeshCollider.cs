@@ -12,6 +12,7 @@ public sealed class MeshCollider : Collider
 {
     private Mesh? mesh;
     private Vector3[] points = [];
+    private HullPoints hull = HullPoints.Empty;
     private Bounds localBounds;
 
     public Mesh? Mesh
@@ -31,6 +32,7 @@ public sealed class MeshCollider : Collider
     public void Rebuild()
     {
         points = mesh == null ? [] : new HashSet<Vector3>(mesh.Vertices.ToArray()).ToArray();
+        hull = new HullPoints(points);
         localBounds = Bounds.Enclosing(points);
     }
 
@@ -46,19 +48,7 @@ public sealed class MeshCollider : Collider
 
     internal override Vector3 Support(Vector3 direction)
     {
-        var d = ToLocalDirection(direction);
-        var best = points[0];
-        float bestDot = Vector3.Dot(best, d);
-        for (int i = 1; i < points.Length; i++)
-        {
-            float dot = Vector3.Dot(points[i], d);
-            if (dot > bestDot)
-            {
-                bestDot = dot;
-                best = points[i];
-            }
-        }
-        return Vector3.Transform(best, WorldMatrix);
+        return Vector3.Transform(points[hull.Farthest(ToLocalDirection(direction))], WorldMatrix);
     }
 
     internal override bool CastRay(in Ray ray, float maxDistance, out float distance, out Vector3 normal) =>

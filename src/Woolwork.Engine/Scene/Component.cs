@@ -17,8 +17,21 @@ public abstract class Component
     internal bool DestroyQueued;
     internal int UpdateSlot = -1, LateSlot = -1, FixedSlot = -1;
 
-    public SceneObject SceneObject { get; internal set; } = null!;
-    public Transform Transform => SceneObject.Transform;
+    private SceneObject sceneObject = null!;
+    private Transform transform = null!;
+
+    public SceneObject SceneObject
+    {
+        get => sceneObject;
+        internal set
+        {
+            sceneObject = value;
+            // An object keeps its transform for life; holding it here saves a hop in per-frame code.
+            transform = value.Transform;
+        }
+    }
+
+    public Transform Transform => transform;
     public string Name => SceneObject.Name;
     public bool IsDestroyed { get; internal set; }
 

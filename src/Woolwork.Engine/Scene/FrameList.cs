@@ -20,15 +20,32 @@ internal sealed class FrameList<TSlot> where TSlot : ISlotAccess<Component>
         if (members.Remove(c) && passDepth == 0) members.CompactIfSparse();
     }
 
-    /// <summary>Calls <paramref name="call"/> on each member present when the pass began.</summary>
-    public void ForEach(World world, Action<Component> call)
+    /// <summary>
+    /// Makes the <typeparamref name="TCall"/> call on each member present when the pass began; a
+    /// call that throws is reported and the pass goes on with the next member.
+    /// </summary>
+    public void ForEach<TCall>(World world) where TCall : IFrameCall
     {
         passDepth++;
         int n = members.End;
-        for (int i = 0; i < n; i++)
+        int i = 0;
+        while (i < n)
         {
-            var c = members[i];
-            if (c != null) world.Invoke(c, call);
+            // One protected run over many members, entered again only after a fault.
+            Component? current = null;
+            try
+            {
+                for (; i < n; i++)
+                {
+                    current = members[i];
+                    if (current != null) TCall.Make(current);
+                }
+            }
+            catch (Exception e)
+            {
+                world.ReportFault(current!, e);
+                i++;
+            }
         }
         passDepth--;
         if (passDepth == 0) members.CompactIfSparse();

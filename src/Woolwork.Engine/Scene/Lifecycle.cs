@@ -30,6 +30,14 @@ public sealed class Lifecycle
     private void EndDefer()
     {
         if (--deferDepth > 0) return;
+        // A copy of one component (each vertex handle is one) is settled without a copy of the list.
+        if (deferred.Count == 1)
+        {
+            var only = deferred[0];
+            deferred.Clear();
+            Sync(only);
+            return;
+        }
         var batch = deferred.ToArray();
         deferred.Clear();
         foreach (var c in batch) Sync(c);

@@ -146,8 +146,13 @@ public sealed class SceneObject
         ActiveInHierarchy = now;
         if (!changed) return;
         if (!now) World.Routines.StopAllOn(this);
-        foreach (var c in components.ToArray()) World.Lifecycle.Sync(c);
-        foreach (var child in Transform.Children.ToArray()) child.SceneObject.RefreshActiveInHierarchy();
+        // The calls go to the components and children there were when the change began. Most
+        // objects have at most one of each, and one needs no copy to be called as it was.
+        if (components.Count == 1) World.Lifecycle.Sync(components[0]);
+        else if (components.Count > 1) foreach (var c in components.ToArray()) World.Lifecycle.Sync(c);
+        int childCount = Transform.ChildCount;
+        if (childCount == 1) Transform.GetChild(0).SceneObject.RefreshActiveInHierarchy();
+        else if (childCount > 1) foreach (var child in Transform.Children.ToArray()) child.SceneObject.RefreshActiveInHierarchy();
     }
 
     internal void RemoveComponent(Component c) => components.Remove(c);

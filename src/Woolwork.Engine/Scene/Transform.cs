@@ -170,8 +170,19 @@ public class Transform
     public void SetSiblingIndex(int index)
     {
         if (parent == null) return;
-        parent.children.Remove(this);
-        parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+        var siblings = parent.children;
+        int at = LastIndexIn(siblings);
+        if (at >= 0) siblings.RemoveAt(at);
+        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+    }
+
+    // A transform is in its parent's list once; the one moved is most often the one just added
+    // (a track's 36 spoke markers come after its 288 handles), so the search starts at the end.
+    private int LastIndexIn(List<Transform> siblings)
+    {
+        for (int i = siblings.Count - 1; i >= 0; i--)
+            if (ReferenceEquals(siblings[i], this)) return i;
+        return -1;
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);

@@ -228,7 +228,7 @@ public sealed class World
         {
             fixedAccumulator -= Time.FixedDeltaTime;
             Time.EnterFixedStep();
-            Lifecycle.FixedUpdates.ForEach(this, static c => c.OnFixedUpdate());
+            Lifecycle.FixedUpdates.ForEach<FixedUpdateCall>(this);
             Tweens.Update(TweenUpdate.Fixed, Time.FixedDeltaTime);
             Guard("physics", physicsStep);
             Time.LeaveFixedStep();
@@ -236,11 +236,11 @@ public sealed class World
         }
 
         Lifecycle.RunPendingStarts();
-        Lifecycle.Updates.ForEach(this, static c => c.OnUpdate());
+        Lifecycle.Updates.ForEach<UpdateCall>(this);
         Routines.Step();
         Tweens.Update(TweenUpdate.Normal, Time.DeltaTime);
         Tweens.Update(TweenUpdate.Unscaled, Time.UnscaledDeltaTime);
-        Lifecycle.LateUpdates.ForEach(this, static c => c.OnLateUpdate());
+        Lifecycle.LateUpdates.ForEach<LateUpdateCall>(this);
         Tweens.Update(TweenUpdate.Late, Time.DeltaTime);
         if (draw != null) Guard("draw", draw);
         FlushDestroyed();

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Runtime.InteropServices;
 
 namespace Woolwork.Game.Play;
 
@@ -9,6 +8,8 @@ namespace Woolwork.Game.Play;
 /// of first sight, the vertices under each key, the position each key names, and each handle's name.
 /// Every track copies the same template ring, so one layout serves them all: it is made once and
 /// handed out again while the positions are bit for bit those it was made from.
+/// Built with plain loops over arrays: the first layout is made in the first frame, where each
+/// generic helper over a value type would first have to be compiled.
 /// </summary>
 public sealed class HandleLayout
 {
@@ -18,7 +19,8 @@ public sealed class HandleLayout
 
     public IReadOnlyList<string> Keys { get; }
     public IReadOnlyList<int[]> Vertices { get; }
-    public IReadOnlyList<Vector3> Positions { get; }
+    /// <summary>An array, read by index: a read through a list interface would need a compiled helper.</summary>
+    public Vector3[] Positions { get; }
     public IReadOnlyList<string> Names { get; }
 
     public int Count => Keys.Count;
@@ -26,8 +28,9 @@ public sealed class HandleLayout
     private HandleLayout(Vector3[] positions)
     {
         source = (Vector3[])positions.Clone();
+        var handleOf = new int[positions.Length];
         var keys = new List<string>();
-        var vertices = new List<List<int>>();
+        var sizes = new List<int>();
         var byKey = new Dictionary<string, int>(StringComparer.Ordinal);
         for (int v = 0; v < positions.Length; v++)
         {
@@ -36,14 +39,30 @@ public sealed class HandleLayout
             {
                 byKey[key] = n = keys.Count;
                 keys.Add(key);
-                vertices.Add(new List<int>(2));
+                sizes.Add(0);
             }
-            vertices[n].Add(v);
+            handleOf[v] = n;
+            sizes[n]++;
+        }
+        var vertices = new int[keys.Count][];
+        var named = new Vector3[keys.Count];
+        var names = new string[keys.Count];
+        for (int n = 0; n < keys.Count; n++)
+        {
+            vertices[n] = new int[sizes[n]];
+            sizes[n] = 0;
+            names[n] = n.ToString(CultureInfo.InvariantCulture);
+        }
+        for (int v = 0; v < positions.Length; v++)
+        {
+            int n = handleOf[v];
+            if (sizes[n] == 0) named[n] = PositionKey.Named(positions[v]);
+            vertices[n][sizes[n]++] = v;
         }
         Keys = keys;
-        Vertices = vertices.Select(l => l.ToArray()).ToArray();
-        Positions = keys.Select(PositionKey.Parse).ToArray();
-        Names = Enumerable.Range(0, keys.Count).Select(n => n.ToString(CultureInfo.InvariantCulture)).ToArray();
+        Vertices = vertices;
+        Positions = named;
+        Names = names;
     }
 
     /// <summary>The layout of <paramref name="positions"/>, the one made last when they have not changed.</summary>
@@ -57,6 +76,16 @@ public sealed class HandleLayout
     }
 
     // Bits, not values: 0 and -0 print as different keys, and NaN equals nothing.
-    private static bool SameBits(Vector3[] a, Vector3[] b) =>
-        MemoryMarshal.Cast<Vector3, int>(a).SequenceEqual(MemoryMarshal.Cast<Vector3, int>(b));
+    private static bool SameBits(Vector3[] a, Vector3[] b)
+    {
+        if (a.Length != b.Length) return false;
+        for (int i = 0; i < a.Length; i++)
+        {
+            if (BitConverter.SingleToInt32Bits(a[i].X) != BitConverter.SingleToInt32Bits(b[i].X)
+                || BitConverter.SingleToInt32Bits(a[i].Y) != BitConverter.SingleToInt32Bits(b[i].Y)
+                || BitConverter.SingleToInt32Bits(a[i].Z) != BitConverter.SingleToInt32Bits(b[i].Z))
+                return false;
+        }
+        return true;
+    }
 }

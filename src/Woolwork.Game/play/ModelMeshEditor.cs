@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Woolwork.Engine.Content;
 using Woolwork.Engine.Logging;
 using Woolwork.Engine.Rendering;
@@ -9,7 +10,7 @@ namespace Woolwork.Game.Play;
 /// <summary>
 /// Gives every distinct vertex position of its object's mesh one handle object; moving a handle
 /// moves every vertex at that position. Moves are gathered and written into the mesh once per
-/// frame, however many handles moved.
+/// frame, however many handles moved, and only when some vertex took a new position.
 /// </summary>
 public sealed class ModelMeshEditor : Component
 {
@@ -33,14 +34,14 @@ public sealed class ModelMeshEditor : Component
     {
         positionList = mesh.GetVertices();
         var layout = HandleLayout.Of(positionList);
-        for (int n = 0; n < layout.Count; n++) pointmap[layout.Keys[n]] = new List<int>(layout.Vertices[n]);
+        pointmap.EnsureCapacity(layout.Count);
+        for (int n = 0; n < layout.Count; n++) pointmap[layout.Keys[n]] = ListOf(layout.Vertices[n]);
         var prefab = Resources.LoadPrefab(HandlePath);
         if (prefab == null)
         {
             Log.Error($"Handle resource '{HandlePath}' is missing; the track's wool cannot grow.");
             return;
         }
-        MoveDelegate move = PointMove;
         for (int n = 0; n < layout.Count; n++)
         {
             var handle = prefab.Instantiate(Transform);
@@ -50,20 +51,47 @@ public sealed class ModelMeshEditor : Component
             var point = handle.GetComponent<MeshEditorPoint>();
             if (point != null)
             {
-                point.onMove = move;
+                // The handle's vertices are looked up once here, not by its key at every move.
+                var vertices = layout.Vertices[n];
+                point.onMove = (_, position) => MoveVertices(vertices, position);
                 point.pointid = layout.Keys[n];
             }
             positionObjList.Add(handle);
         }
     }
 
+    // Added one by one: copying an array whole into a list goes through a generic array helper
+    // that nothing has compiled before the first frame.
+    private static List<int> ListOf(int[] vertices)
+    {
+        var list = new List<int>(vertices.Length);
+        foreach (int v in vertices) list.Add(v);
+        return list;
+    }
+
     /// <summary>Moves every vertex listed under <paramref name="pointid"/> to <paramref name="position"/>.</summary>
     public void PointMove(string pointid, Vector3 position)
     {
-        if (!pointmap.TryGetValue(pointid, out var indices)) return;
-        for (int i = 0; i < indices.Count; i++) positionList[indices[i]] = position;
-        moved = true;
+        if (pointmap.TryGetValue(pointid, out var indices)) MoveVertices(CollectionsMarshal.AsSpan(indices), position);
     }
+
+    // A ring that only turns reports every handle at the position it already has: nothing to write.
+    private void MoveVertices(ReadOnlySpan<int> indices, Vector3 position)
+    {
+        foreach (int v in indices)
+        {
+            ref var at = ref positionList[v];
+            if (SameBits(at, position)) continue;
+            at = position;
+            moved = true;
+        }
+    }
+
+    // Bits, not values: a move from 0 to -0 is still written.
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
 
     protected override void OnLateUpdate() => ApplyMoves();
 

@@ -16,6 +16,15 @@ public static class PositionKey
         return string.Concat(p.X.ToString(c), ",", p.Y.ToString(c), ",", p.Z.ToString(c));
     }
 
+    /// <summary>
+    /// What <see cref="Parse"/> gives for the key of <paramref name="p"/>, without the text: the
+    /// shortest round-trip form reads back as the same bits, except that every NaN reads as
+    /// <see cref="float.NaN"/>.
+    /// </summary>
+    public static Vector3 Named(Vector3 p) => new(ReadBack(p.X), ReadBack(p.Y), ReadBack(p.Z));
+
+    private static float ReadBack(float f) => float.IsNaN(f) ? float.NaN : f;
+
     /// <summary>The position a key names; a key that does not parse gives (0, 0, 0) and one error line.</summary>
     public static Vector3 Parse(string key)
     {

@@ -22,6 +22,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly FontCache fonts = new();
     private readonly MaterialBinder materials;
     private readonly Texture2D softDot;
+    private readonly FirstDrawWarmup warmup;
     private readonly ScenePass scene;
     private readonly CanvasRenderer canvases;
     private readonly List<EngineCamera> cameras = new();
@@ -35,11 +36,16 @@ internal sealed class FrameRenderer : IDisposable
         textures = new TextureCache(decoder);
         materials = new MaterialBinder(textures);
         softDot = SoftDot.Create();
+        warmup = new FirstDrawWarmup(materials, softDot);
+        warmup.CanvasStates();
         scene = new ScenePass(meshes, materials, textures, softDot);
         canvases = new CanvasRenderer(new ImageDrawer(textures), new RawImageDrawer(targets), new LabelDrawer(fonts), new UiParticlesDrawer(softDot));
     }
 
     public int UploadedMeshes => meshes.Count;
+
+    /// <summary>Between frames, when the frame left time to spare: a little of the work that would otherwise slow a first drawing.</summary>
+    public void UseSpareTime() => warmup.NextSceneState();
 
     public void Draw(World world, int screenHeight)
     {
@@ -107,6 +113,7 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Dispose()
     {
+        warmup.Dispose();
         meshes.Dispose();
         targets.Dispose();
         fonts.Dispose();

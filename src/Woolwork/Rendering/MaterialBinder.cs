@@ -1,4 +1,5 @@
 using System.Numerics;
+using Raylib_cs;
 using Woolwork.Desktop.Rendering.Shaders;
 using Woolwork.Game.Play;
 using EngineMaterial = Woolwork.Engine.Rendering.Material;
@@ -56,6 +57,16 @@ internal sealed class MaterialBinder : IDisposable
         var color = m.HasProperty(EngineMaterial.MainColorProperty) ? m.Color : Engine.Maths.Color.White;
         lit.SetDiffuse(textures.ForPath(m.MainTexture), ToNative(color));
         lit.Set(litAmount, m.Shader == EngineMaterial.UnlitShader ? 0f : 1f);
+        return ref lit.Material;
+    }
+
+    /// <summary>The wool shader's material as last bound.</summary>
+    public ref Raylib_cs.Material Wool => ref wool.Material;
+
+    /// <summary>The lit shader's material drawing <paramref name="texture"/>.</summary>
+    public ref Raylib_cs.Material Lit(Texture2D texture)
+    {
+        lit.SetDiffuse(texture, ToNative(Engine.Maths.Color.White));
         return ref lit.Material;
     }
 

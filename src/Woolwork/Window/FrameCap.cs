@@ -14,6 +14,9 @@ internal sealed class FrameCap
     private static readonly long Period = Stopwatch.Frequency / FramesPerSecond;
     private long next = Stopwatch.GetTimestamp();
 
+    /// <summary>What is left of the current frame's slot, in milliseconds.</summary>
+    public double SpareMilliseconds => (next + Period - Stopwatch.GetTimestamp()) * 1000.0 / Stopwatch.Frequency;
+
     public void Wait()
     {
         next += Period;

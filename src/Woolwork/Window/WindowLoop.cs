@@ -12,6 +12,9 @@ internal sealed class WindowLoop(WindowHost host, float? fixedStep, float second
 {
     private const float LongestStep = 0.25f;
 
+    // Room for one piece of the renderer's warm-up (a few milliseconds) before the next slot.
+    private const double SpareForWarmup = 8;
+
     private readonly FrameCap cap = new();
 
     public void Run()
@@ -31,7 +34,11 @@ internal sealed class WindowLoop(WindowHost host, float? fixedStep, float second
             host.RunFrame(step);
             stats?.Record(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             if (AllShotsTaken() || Time.UnscaledReached(seconds)) host.Quit();
-            else cap.Wait();
+            else
+            {
+                if (cap.SpareMilliseconds >= SpareForWarmup) host.UseSpareTime();
+                cap.Wait();
+            }
         }
     }
 

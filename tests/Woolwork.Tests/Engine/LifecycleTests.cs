@@ -63,6 +63,40 @@ public class LifecycleTests
         Assert.Equal(new[] { "c.enable", "c.fixed", "c.update", "c.late", "c.disable", "c.destroy" }, Recorder.Calls);
     }
 
+    private sealed class ChildMaker : Component
+    {
+        protected override void OnDisable()
+        {
+            Recorder.Calls.Add("maker.disable");
+            new SceneObject("late", parent: Transform).AddComponent<Recorder>().Id = "late";
+        }
+
+        protected override void OnEnable() => Recorder.Calls.Add("maker.enable");
+    }
+
+    [Fact]
+    public void Switching_a_chain_of_one_child_each_reaches_every_level_and_a_child_made_by_a_callback_follows_once()
+    {
+        Recorder.Calls.Clear();
+        SceneObject top = null!;
+        using var t = new TestHost(_ =>
+        {
+            top = new SceneObject("top");
+            top.AddComponent<ChildMaker>();
+            var mid = new SceneObject("mid", parent: top.Transform);
+            new SceneObject("leaf", parent: mid.Transform).AddComponent<Recorder>().Id = "leaf";
+        });
+        t.Host.RunFrames(1);
+        Recorder.Calls.Clear();
+
+        top.SetActive(false);
+        Assert.Equal(new[] { "maker.disable", "leaf.disable" }, Recorder.Calls);
+
+        Recorder.Calls.Clear();
+        top.SetActive(true);
+        Assert.Equal(new[] { "maker.enable", "leaf.enable", "late.create", "late.enable" }, Recorder.Calls);
+    }
+
     [Fact]
     public void Components_on_an_inactive_object_are_created_when_it_first_activates()
     {

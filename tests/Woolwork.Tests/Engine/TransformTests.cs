@@ -110,4 +110,23 @@ public class TransformTests
         AssertNear(Vector3.UnitX, o.Transform.Forward);
         AssertNear(Vector3.UnitY, o.Transform.Up);
     }
+
+    [Theory]
+    [InlineData("d", 0, "dabc")]
+    [InlineData("d", 2, "abdc")]
+    [InlineData("a", 3, "bcda")]
+    [InlineData("b", 1, "abcd")]
+    [InlineData("c", 99, "abdc")]
+    [InlineData("c", -5, "cabd")]
+    public void A_sibling_move_puts_the_child_at_the_clamped_place_and_keeps_the_others_in_order(string moved, int index, string order)
+    {
+        using var t = new TestHost(_ => { });
+        var parent = new SceneObject("p").Transform;
+        foreach (var name in new[] { "a", "b", "c", "d" }) _ = new SceneObject(name, parent: parent);
+
+        parent.Find(moved)!.SetSiblingIndex(index);
+
+        Assert.Equal(order, string.Concat(parent.Children.Select(c => c.Name)));
+        Assert.All(parent.Children, c => Assert.Equal(order.IndexOf(c.Name, StringComparison.Ordinal), c.GetSiblingIndex()));
+    }
 }

@@ -61,6 +61,41 @@ public class OverlapTests
         Assert.Equal(expected, mesh.Overlaps(sphere));
     }
 
+    /// <summary>
+    /// A ring of 24 points round the x axis and one spike out along +x: the spike is found wherever
+    /// it stands among the points (first, inside a run searched together, at a run's edge, last).
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(16)]
+    [InlineData(17)]
+    [InlineData(24)]
+    public void A_mesh_volume_reaches_its_farthest_point_wherever_that_point_is_listed(int spikeAt)
+    {
+        using var t = new TestHost(_ => { });
+        var points = new List<Vector3>();
+        for (int i = 0; i < 24; i++)
+        {
+            float a = i * MathF.PI / 12f;
+            points.Add(new Vector3(0f, 0.5f * MathF.Cos(a), 0.5f * MathF.Sin(a)));
+        }
+        points.Insert(spikeAt, new Vector3(2f, 0f, 0f));
+        var mesh = new Woolwork.Engine.Rendering.Mesh();
+        mesh.SetVertices(points.ToArray());
+        var volume = new Woolwork.Engine.Scene.SceneObject("ring").AddComponent<MeshCollider>();
+        volume.Mesh = mesh;
+        var sphere = Shapes.Make("sphere", new Vector3(2.499f, 0f, 0f));
+        Assert.True(volume.Overlaps(sphere));
+        sphere.Transform.Position = new Vector3(2.52f, 0f, 0f);
+        Assert.False(volume.Overlaps(sphere));
+    }
+
     /// <summary>Checks the convex test against the exact distance from a sphere's centre to a turned box.</summary>
     [Theory]
     [InlineData("box")]

@@ -21,6 +21,29 @@ public class HandleLayoutTests
         Assert.Equal(["0", "1", "2"], layout.Names);
     }
 
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(-0f)]
+    [InlineData(1e-45f)]
+    [InlineData(float.MaxValue)]
+    [InlineData(float.NegativeInfinity)]
+    [InlineData(float.NaN)]
+    [InlineData(-1.17549435E-38f)]
+    public void A_handle_stands_where_its_key_reads_back_to_bit_for_bit(float f)
+    {
+        // A NaN with a payload of its own still reads back as the plain NaN.
+        float payloadNaN = BitConverter.Int32BitsToSingle(BitConverter.SingleToInt32Bits(float.NaN) | 0x1234);
+        var p = new Vector3(f, -f, float.IsNaN(f) ? payloadNaN : 2f * f);
+
+        var layout = HandleLayout.Of([p]);
+
+        var expected = PositionKey.Parse(layout.Keys[0]);
+        Assert.Equal(Bits(expected), Bits(layout.Positions[0]));
+    }
+
+    private static (int, int, int) Bits(Vector3 v) =>
+        (BitConverter.SingleToInt32Bits(v.X), BitConverter.SingleToInt32Bits(v.Y), BitConverter.SingleToInt32Bits(v.Z));
+
     [Fact]
     public void A_copy_of_the_same_positions_gets_the_same_layout_and_any_change_of_bits_a_new_one()
     {
