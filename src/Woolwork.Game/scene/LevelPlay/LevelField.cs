@@ -44,6 +44,9 @@ public static class LevelField
     {
         var control = new SceneObject(ControllerName).AddComponent<GameControl>();
         control.obj = FieldMeshes.Ring();
+        // Every track copies this ring, so its handle layout is worked out with it, while the
+        // scene is built, and the first track's start in the first frame finds it made.
+        _ = HandleLayout.Of(control.obj.GetVertices());
         control.BodyParent = BuildBody();
         control.FillerParent = new SceneObject("FilllerParent").Transform;
         control.stick = BuildStick();
