@@ -109,6 +109,7 @@ public static class Program
 
     private static int RunWindow(CommandLine cl)
     {
+        NativeHeap.GiveBackPictureBlocks();
         var options = Options(cl);
         var tableCheck = StartTableCheck(options);
         var host = new WindowHost(options, rememberPlacement: !cl.SizeGiven, processEndsAtQuit: true);

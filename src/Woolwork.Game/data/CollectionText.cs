@@ -9,7 +9,7 @@ namespace Woolwork.Game.Data;
 /// </summary>
 public static class CollectionText
 {
-    private sealed class Root
+    internal sealed class Root
     {
         public List<Craft?>? crafts;
     }

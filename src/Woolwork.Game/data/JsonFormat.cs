@@ -30,5 +30,6 @@ public static class JsonFormat
         WriteIndented = true,
         IndentSize = 4,
         NewLine = "\n",
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(RecordJsonContext.Default, new DefaultJsonTypeInfoResolver()),
     };
 }

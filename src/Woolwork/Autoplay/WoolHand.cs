@@ -31,7 +31,7 @@ public sealed class WoolHand(Finger finger)
     {
         var control = GameControl.Instance;
         int count = control.curvedRopes.Length;
-        var wanted = Enumerable.Range(0, Math.Min(level.Tracks.Count, count)).Where(k => level.Tracks[k] > 0).ToArray();
+        var wanted = TracksWhere(Math.Min(level.Tracks.Count, count), k => level.Tracks[k] > 0);
         if (wanted.Length == 0) wanted = [control.TrackPositions.Count / 2];
         var (low, high) = SweepSpan(wanted, count);
         float y = ScreenLocator.OfWorld(Vector3.Zero).Y;
@@ -78,7 +78,13 @@ public sealed class WoolHand(Finger finger)
     private static (float Low, float High) SweepSpan(int[] wanted, int count)
     {
         float last = count - 1;
-        float low = wanted.Min() - 1f, high = wanted.Max() + 1f;
+        int lowest = wanted[0], highest = wanted[0];
+        foreach (int k in wanted)
+        {
+            lowest = Math.Min(lowest, k);
+            highest = Math.Max(highest, k);
+        }
+        float low = lowest - 1f, high = highest + 1f;
         float missing = MinSweepWidth - (high - low);
         if (missing > 0f)
         {
@@ -103,9 +109,18 @@ public sealed class WoolHand(Finger finger)
 
     /// <summary>Tracks, in row order, that must be dyed but hold no wool: their one turn is reached before any is wound.</summary>
     private static int[] BareButDyed(Level level, GameControl control) =>
-        Enumerable.Range(0, Math.Min(level.Colors.Count, control.curvedRopes.Length))
-            .Where(k => level.Colors[k] != 0 && level.Tracks[k] > 0 && control.curvedRopes[k].parIncreaseNum <= 0f)
-            .ToArray();
+        TracksWhere(Math.Min(level.Colors.Count, control.curvedRopes.Length),
+            k => level.Colors[k] != 0 && level.Tracks[k] > 0 && control.curvedRopes[k].parIncreaseNum <= 0f);
+
+    // A plain loop: otherwise the first level's wool step compiles the generic range, filter and
+    // min/max helpers over integers inside a frame the benchmarks measure.
+    private static int[] TracksWhere(int count, Func<int, bool> match)
+    {
+        var found = new List<int>(count);
+        for (int k = 0; k < count; k++)
+            if (match(k)) found.Add(k);
+        return found.ToArray();
+    }
 
     /// <summary>The finger's x that brings the strand's end over a (fractional) track index.</summary>
     public static float TrackScreenX(GameControl control, float trackIndex)

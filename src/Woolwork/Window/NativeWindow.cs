@@ -86,15 +86,20 @@ internal static class NativeWindow
     /// <summary>Fills the monitor without a frame, or goes back to the window it was.</summary>
     public static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
-    /// <summary>The window's icon from a PNG file; false when the file cannot be read as a picture.</summary>
-    public static bool SetIcon(string pngFile)
+    /// <summary>An icon from a PNG file, ready for <see cref="SetIcon"/> (no window needed yet); null when the file is not a picture.</summary>
+    public static Image? ReadIcon(string pngFile)
     {
         var image = Raylib.LoadImage(pngFile);
-        if (!Raylib.IsImageValid(image)) return false;
+        if (!Raylib.IsImageValid(image)) return null;
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        Raylib.SetWindowIcon(image);
-        Raylib.UnloadImage(image);
-        return true;
+        return image;
+    }
+
+    /// <summary>Gives the window the icon <see cref="ReadIcon"/> made, and lets go of it.</summary>
+    public static void SetIcon(Image icon)
+    {
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
     }
 
     public static void Close()

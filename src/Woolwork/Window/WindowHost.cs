@@ -68,9 +68,11 @@ public sealed class WindowHost : GameHost, IDisposable
     public void Start(IGame game, Action? alongside)
     {
         var saved = LoadPlacement();
+        Image? icon = null;
         var starting = Task.Run(() =>
         {
             base.Start(game);
+            icon = ReadIcon();
             alongside?.Invoke();
         });
         var problem = NativeWindow.Open(Options.Width, Options.Height);
@@ -85,7 +87,7 @@ public sealed class WindowHost : GameHost, IDisposable
         renderer = new FrameRenderer(decoder);
         starting.GetAwaiter().GetResult();
         audio = RaylibAudioOutput.Open();
-        ShowIcon();
+        if (icon is { } image) NativeWindow.SetIcon(image);
         AudioOutput.Current = audio;
         if (DeviceBridge.CurrentActivity is DesktopDeviceHost device) device.Rumble = rumble;
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -206,10 +208,17 @@ public sealed class WindowHost : GameHost, IDisposable
         memory.Save(now.Fullscreen && windowed != null ? windowed with { Fullscreen = true } : now);
     }
 
-    private void ShowIcon()
+    /// <summary>The window's icon, read without the window; null after one error line when there is none.</summary>
+    private Image? ReadIcon()
     {
         var file = Resources.FindFile(IconPath, [".png"]);
-        if (file == null) Log.Error($"The window has no icon: {IconPath}.png is missing.");
-        else if (!NativeWindow.SetIcon(file)) Log.Error($"The window has no icon: {file} is not a picture.");
+        if (file == null)
+        {
+            Log.Error($"The window has no icon: {IconPath}.png is missing.");
+            return null;
+        }
+        var icon = NativeWindow.ReadIcon(file);
+        if (icon == null) Log.Error($"The window has no icon: {file} is not a picture.");
+        return icon;
     }
 }
