@@ -120,8 +120,8 @@ public sealed class PointerDispatcher
     }
 
     // Later siblings draw above earlier ones, children above their parent: search in reverse draw order.
-    // Every pointer event walks the whole interface, so the component lists are read by index and
-    // the type tests are plain ones (no enumerator, no generic lookup per element).
+    // Every pointer event walks the whole interface, so the component lists are read by index (no
+    // enumerator boxed per object) and the type tests are plain ones (no generic lookup per element).
     private static Graphic? TopMostIn(Transform t, Vector2 point)
     {
         var obj = t.SceneObject;
@@ -150,8 +150,11 @@ public sealed class PointerDispatcher
     private static SceneObject? FindHandler<T>(SceneObject? start) where T : class
     {
         for (var t = start?.Transform; t != null; t = t.Parent)
-            foreach (var c in t.SceneObject.Components)
-                if (c is T && c.IsActiveAndEnabled) return t.SceneObject;
+        {
+            var components = t.SceneObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is T && components[i].IsActiveAndEnabled) return t.SceneObject;
+        }
         return null;
     }
 
