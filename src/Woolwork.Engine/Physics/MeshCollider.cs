@@ -31,7 +31,7 @@ public sealed class MeshCollider : Collider
     /// <summary>Takes the mesh's current vertices again.</summary>
     public void Rebuild()
     {
-        points = mesh == null ? [] : new HashSet<Vector3>(mesh.Vertices.ToArray()).ToArray();
+        points = mesh == null ? [] : DistinctPoints.Of(mesh.Vertices);
         hull = new HullPoints(points);
         localBounds = Bounds.Enclosing(points);
     }

@@ -129,8 +129,11 @@ public sealed class PointerDispatcher
             var found = TopMostIn(t.GetChild(i), point);
             if (found != null) return found;
         }
-        foreach (var c in t.SceneObject.Components)
-            if (c is Graphic g && g.RaycastTarget && g.IsActiveAndEnabled && g.HitTest(point))
+        // By index: a walk over the list interface would box an enumerator for every object
+        // under every press and drag.
+        var components = t.SceneObject.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Graphic g && g.RaycastTarget && g.IsActiveAndEnabled && g.HitTest(point))
                 return g;
         return null;
     }
@@ -138,8 +141,11 @@ public sealed class PointerDispatcher
     private static SceneObject? FindHandler<T>(SceneObject? start) where T : class
     {
         for (var t = start?.Transform; t != null; t = t.Parent)
-            foreach (var c in t.SceneObject.Components)
-                if (c is T && c.IsActiveAndEnabled) return t.SceneObject;
+        {
+            var components = t.SceneObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is T && components[i].IsActiveAndEnabled) return t.SceneObject;
+        }
         return null;
     }
 

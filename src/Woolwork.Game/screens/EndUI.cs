@@ -33,8 +33,15 @@ public sealed class EndUI : BaseUI
     private const float CoinLift = 12f;
 
     // "0%" to "100%" made once: the fill stays within 0 to 1, and the label changes every frame.
-    private static readonly string[] PercentTexts =
-        Enumerable.Range(0, 101).Select(p => p.ToString(CultureInfo.InvariantCulture) + "%").ToArray();
+    private static readonly string[] PercentTexts = MakePercentTexts();
+
+    // A plain loop: the end screen's first showing compiles no generic range helpers.
+    private static string[] MakePercentTexts()
+    {
+        var texts = new string[101];
+        for (int p = 0; p < texts.Length; p++) texts[p] = p.ToString(CultureInfo.InvariantCulture) + "%";
+        return texts;
+    }
 
     private static readonly string[] StarSounds = [Constant.Sound_Star1, Constant.Sound_Star2, Constant.Sound_Star3];
 

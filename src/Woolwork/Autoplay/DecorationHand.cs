@@ -23,7 +23,9 @@ public sealed class DecorationHand(Finger finger)
         for (int entry = 0; entry < screen.loadBodyId.Count && entry < screen.bodies.Length; entry++)
         {
             int kind = screen.loadBodyId[entry];
-            var places = Enumerable.Range(0, level.BodyId.Count).Where(i => level.BodyId[i] == kind).Reverse().ToList();
+            var places = new List<int>();
+            for (int i = level.BodyId.Count - 1; i >= 0; i--)
+                if (level.BodyId[i] == kind) places.Add(i);
             foreach (int place in places)
             {
                 var icon = screen.bodies[entry];

@@ -80,8 +80,11 @@ public sealed class PaintHand(Finger finger)
     {
         int n = Math.Min(control.allTracks.Count, level.Colors.Count);
         int SwatchOf(int k) => level.Colors[k] == 0 || control.allTracks[k] == 0 ? -1 : level.ColorId.IndexOf(level.Colors[k]);
-        var right = Enumerable.Range(centre + 1, Math.Max(0, n - centre - 1)).Reverse();
-        var left = Enumerable.Range(0, Math.Min(centre, n));
+        // Plain loops, as the wool hand's: no generic range helpers compiled in the first paint step.
+        var right = new List<int>();
+        for (int k = n - 1; k > centre; k--) right.Add(k);
+        var left = new List<int>();
+        for (int k = 0; k < Math.Min(centre, n); k++) left.Add(k);
         foreach (var side in new[] { right, left })
         {
             int previous = -2;

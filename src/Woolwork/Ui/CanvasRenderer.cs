@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Woolwork.Desktop.Rendering;
 using Transform = Woolwork.Engine.Scene.Transform;
 using Image = Woolwork.Engine.UI.Image;
 using Woolwork.Engine.Scene;
@@ -13,7 +14,8 @@ namespace Woolwork.Desktop.Ui;
 /// which the pointer finds them the other way round. Canvas groups fade what is under them;
 /// a button's pressed or disabled tint colours what is under it. A canvas inside another is drawn
 /// in its own turn, not with its parent. A plain opaque image covering the whole window (a
-/// screen's opaque base) hides everything drawn before it: that is left out, 3D cameras included.
+/// screen's opaque base) hides everything drawn before it: that is left out, 3D cameras included,
+/// and the cover itself is drawn as a clear of the window in its colour.
 /// </summary>
 internal sealed class CanvasRenderer(ImageDrawer images, RawImageDrawer rawImages, LabelDrawer labels, UiParticlesDrawer bursts)
 {
@@ -125,7 +127,8 @@ internal sealed class CanvasRenderer(ImageDrawer images, RawImageDrawer rawImage
                 case Image { Enabled: true } image when drawing || ReferenceEquals(image, cover):
                     drawing = true;
                     var ic = Shade(image.Color, tint, alpha);
-                    if (ic.A > 0f) images.Draw(image, ic, screenHeight);
+                    if (ReferenceEquals(image, cover)) ClearTo(ic);
+                    else if (ic.A > 0f) images.Draw(image, ic, screenHeight);
                     break;
                 case RawImage { Enabled: true } raw when drawing:
                     var rc = Shade(raw.Color, tint, alpha);
@@ -141,6 +144,14 @@ internal sealed class CanvasRenderer(ImageDrawer images, RawImageDrawer rawImage
             }
         }
         for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i), alpha, tint, root: false);
+    }
+
+    // The cover is opaque and plain over the whole window, so a clear gives the same pixels; software GL
+    // clears a window almost for free but blends a window-sized quad pixel by pixel.
+    private static void ClearTo(EngineColor color)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.ClearBackground(MaterialBinder.ToNative(color));
     }
 
     private static EngineColor Shade(EngineColor c, EngineColor tint, float alpha) =>
