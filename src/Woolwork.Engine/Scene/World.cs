@@ -22,6 +22,7 @@ public sealed class World
     private readonly List<Component> componentDestroyQueue = new();
     private float fixedAccumulator;
     private string? sceneToLoad;
+    private bool tearingDown;
 
     private World()
     {
@@ -293,8 +294,17 @@ public sealed class World
         }
         obj.Transform.DetachFromParentForDestroy();
         obj.IsDestroyed = true;
-        Unindex(objects, obj);
-        if (byName.TryGetValue(obj.Name, out var list)) Unindex(list, obj);
+        if (tearingDown)
+        {
+            // The whole world goes: no finder sees a queued object, so the name index is left as it
+            // is and the object list is not compacted for a future it does not have.
+            objects.Remove(obj);
+        }
+        else
+        {
+            Unindex(objects, obj);
+            if (byName.TryGetValue(obj.Name, out var list)) Unindex(list, obj);
+        }
         ObjectDestroyed?.Invoke(obj);
     }
 
@@ -319,6 +329,7 @@ public sealed class World
                 if (c.Created && !c.IsDestroyed && ComponentCallbacks.HearsQuit(c)) Invoke(c, static x => x.OnApplicationQuit());
         }
         foreach (var root in Roots.ToArray()) QueueDestroy(root);
+        tearingDown = true;
         FlushDestroyed();
         if (Current == this) Current = null;
     }

@@ -230,4 +230,42 @@ public class LifecycleTests
 
         Assert.Equal(new[] { "shown", "hidden" }, QuitListener.Heard);
     }
+
+    private sealed class TeardownWatcher : Component
+    {
+        public static readonly List<string> Seen = new();
+        protected override void OnDestroy()
+        {
+            var parent = Transform.Parent;
+            Seen.Add($"{Name}: {World.Current!.ObjectCount} left, parent {(parent == null ? "none" : parent.ChildCount + " children")}, " +
+                     $"found {SceneObject.Find("handle")?.Name ?? "nothing"}, handle gone {Handle!.IsDestroyed}");
+        }
+        public static SceneObject? Handle;
+    }
+
+    [Fact]
+    public void Quitting_tears_the_world_down_as_a_destroy_would_for_every_override_that_watches()
+    {
+        TeardownWatcher.Seen.Clear();
+        var t = new TestHost(_ => { });
+        var root = new SceneObject("root");
+        root.AddComponent<TeardownWatcher>();
+        var first = new SceneObject("first", parent: root.Transform);
+        first.AddComponent<TeardownWatcher>();
+        TeardownWatcher.Handle = new SceneObject("handle", parent: root.Transform);
+        _ = new SceneObject("handle", parent: TeardownWatcher.Handle.Transform);
+        var last = new SceneObject("last", parent: root.Transform);
+        last.AddComponent<TeardownWatcher>();
+        t.Host.RunFrames(1);
+
+        t.Dispose();
+
+        Assert.Equal(new[]
+        {
+            "first: 5 left, parent 3 children, found nothing, handle gone False",
+            "last: 2 left, parent 1 children, found nothing, handle gone True",
+            "root: 1 left, parent none, found nothing, handle gone True",
+        }, TeardownWatcher.Seen);
+        Assert.Equal(0, t.World.ObjectCount);
+    }
 }
