@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Woolwork.Engine.Physics;
 
@@ -36,18 +37,18 @@ internal sealed class HullPoints
         int best = 0;
         float bestDot = Dot(0, d);
         int i = 1;
-        int width = Vector<float>.Count;
-        if (Vector.IsHardwareAccelerated && n - i >= width)
+        // Four at a time, a width that is compiled ahead of time with the rest of the engine.
+        if (Vector128.IsHardwareAccelerated)
         {
-            var dx = new Vector<float>(d.X);
-            var dy = new Vector<float>(d.Y);
-            var dz = new Vector<float>(d.Z);
-            for (; i <= n - width; i += width)
+            var dx = Vector128.Create(d.X);
+            var dy = Vector128.Create(d.Y);
+            var dz = Vector128.Create(d.Z);
+            for (; i <= n - 4; i += 4)
             {
-                var dots = new Vector<float>(xs, i) * dx + new Vector<float>(ys, i) * dy + new Vector<float>(zs, i) * dz;
-                // Most blocks hold nothing beyond the best so far; only a block that does is looked into, in order.
-                if (!Vector.GreaterThanAny(dots, new Vector<float>(bestDot))) continue;
-                for (int k = 0; k < width; k++)
+                var dots = Vector128.Create(xs.AsSpan(i, 4)) * dx + Vector128.Create(ys.AsSpan(i, 4)) * dy + Vector128.Create(zs.AsSpan(i, 4)) * dz;
+                // Most runs hold nothing beyond the best so far; only a run that does is looked into, in order.
+                if (!Vector128.GreaterThanAny(dots, Vector128.Create(bestDot))) continue;
+                for (int k = 0; k < 4; k++)
                 {
                     if (dots[k] > bestDot)
                     {

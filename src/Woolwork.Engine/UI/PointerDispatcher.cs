@@ -120,22 +120,31 @@ public sealed class PointerDispatcher
     }
 
     // Later siblings draw above earlier ones, children above their parent: search in reverse draw order.
+    // Every pointer event walks the whole interface, so the component lists are read by index (no
+    // enumerator boxed per object) and the type tests are plain ones (no generic lookup per element).
     private static Graphic? TopMostIn(Transform t, Vector2 point)
     {
-        if (!t.SceneObject.ActiveInHierarchy) return null;
-        if (t.SceneObject.GetComponent<CanvasGroup>() is { Enabled: true, BlocksRaycasts: false }) return null;
+        var obj = t.SceneObject;
+        if (!obj.ActiveInHierarchy) return null;
+        var components = obj.Components;
+        if (LetsRaysThrough(components)) return null;
         for (int i = t.ChildCount - 1; i >= 0; i--)
         {
             var found = TopMostIn(t.GetChild(i), point);
             if (found != null) return found;
         }
-        // By index: a walk over the list interface would box an enumerator for every object
-        // under every press and drag.
-        var components = t.SceneObject.Components;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is Graphic g && g.RaycastTarget && g.IsActiveAndEnabled && g.HitTest(point))
                 return g;
         return null;
+    }
+
+    // The object's first canvas group decides: enabled and not blocking, it lets the pointer through.
+    private static bool LetsRaysThrough(IReadOnlyList<Component> components)
+    {
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is CanvasGroup group && !group.IsDestroyed) return group.Enabled && !group.BlocksRaycasts;
+        return false;
     }
 
     private static SceneObject? FindHandler<T>(SceneObject? start) where T : class

@@ -17,25 +17,35 @@ internal sealed unsafe class FirstDrawWarmup : IDisposable
     // are powers of two.
     private static readonly (int Width, int Height)[] PictureShapes = [(2, 2), (3, 3), (2, 3), (3, 2)];
 
-    private readonly MaterialBinder materials;
-    private readonly List<Texture2D> pictures = new();
+    // Plain arrays and loops: this runs before the first frame, where every generic helper over a
+    // texture would be compiled first.
+    private readonly Texture2D[] pictures = new Texture2D[PictureShapes.Length];
     private readonly Texture2D atlas;
     private readonly Queue<Action> sceneStates = new();
     private Raylib_cs.Mesh triangle;
 
     public FirstDrawWarmup(MaterialBinder materials, Texture2D softDot)
     {
-        this.materials = materials;
-        foreach (var (width, height) in PictureShapes) pictures.Add(Picture(width, height));
+        for (int i = 0; i < PictureShapes.Length; i++) pictures[i] = Picture(PictureShapes[i].Width, PictureShapes[i].Height);
         atlas = Atlas();
         triangle = Triangle();
-        foreach (bool depthWrites in new[] { true, false })
+        for (int pass = 0; pass < 2; pass++)
         {
+            bool depthWrites = pass == 0;
             sceneStates.Enqueue(() => Mesh(ref materials.Wool, depthWrites));
-            foreach (var texture in pictures.Prepend(TextureCache.White))
+            sceneStates.Enqueue(() => Mesh(ref materials.Lit(TextureCache.White), depthWrites));
+            for (int i = 0; i < pictures.Length; i++)
+            {
+                var texture = pictures[i];
                 sceneStates.Enqueue(() => Mesh(ref materials.Lit(texture), depthWrites));
+            }
         }
-        foreach (var texture in pictures.Append(softDot)) sceneStates.Enqueue(() => SceneQuad(texture));
+        for (int i = 0; i < pictures.Length; i++)
+        {
+            var texture = pictures[i];
+            sceneStates.Enqueue(() => SceneQuad(texture));
+        }
+        sceneStates.Enqueue(() => SceneQuad(softDot));
     }
 
     /// <summary>Every state the canvases draw in: pictures, font atlases, plain white; no depth test, no culling.</summary>
@@ -43,7 +53,9 @@ internal sealed unsafe class FirstDrawWarmup : IDisposable
     {
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
-        foreach (var texture in pictures.Append(atlas).Append(TextureCache.White)) Nothing(texture);
+        for (int i = 0; i < pictures.Length; i++) Nothing(pictures[i]);
+        Nothing(atlas);
+        Nothing(TextureCache.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
@@ -124,8 +136,7 @@ internal sealed unsafe class FirstDrawWarmup : IDisposable
 
     public void Dispose()
     {
-        foreach (var texture in pictures) Raylib.UnloadTexture(texture);
-        pictures.Clear();
+        for (int i = 0; i < pictures.Length; i++) Raylib.UnloadTexture(pictures[i]);
         Raylib.UnloadTexture(atlas);
         Raylib.UnloadMesh(triangle);
         triangle = default;

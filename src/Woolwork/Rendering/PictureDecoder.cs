@@ -12,10 +12,23 @@ internal sealed class PictureDecoder : IDisposable
 {
     private const int KeepUnclaimedFrames = 1800;
 
-    private readonly Dictionary<string, (Task<Image> Decoding, int Frame)> pending = new(StringComparer.Ordinal);
+    /// <summary>
+    /// One file's decoding. A class and a plain task, not a task of a picture: the first frame
+    /// reads pictures, and would compile the generic helpers of a task over a struct first.
+    /// </summary>
+    private sealed class Decoding
+    {
+        public required string File { get; init; }
+        public required int Frame { get; init; }
+        public Image Image;
+        public Task Done = Task.CompletedTask;
+
+        public void Run() => Image = Decode(File);
+    }
+
+    private readonly Dictionary<string, Decoding> pending = new(StringComparer.Ordinal);
     private readonly HashSet<string> taken = new(StringComparer.Ordinal);
-    private readonly List<string> stale = new();
-    private readonly List<Task<Image>> unclaimed = new();
+    private readonly List<Decoding> unclaimed = new();
     private int frame;
 
     /// <summary>Starts decoding <paramref name="file"/> unless it is under way or was taken already.</summary>
@@ -23,20 +36,24 @@ internal sealed class PictureDecoder : IDisposable
     {
         lock (pending)
         {
-            if (!taken.Contains(file) && !pending.ContainsKey(file)) pending[file] = (Task.Run(() => Decode(file)), frame);
+            if (taken.Contains(file) || pending.ContainsKey(file)) return;
+            var decoding = new Decoding { File = file, Frame = frame };
+            decoding.Done = Task.Run(decoding.Run);
+            pending[file] = decoding;
         }
     }
 
     /// <summary>The decoded picture (check it with <see cref="Raylib.IsImageValid"/>); the caller unloads it.</summary>
     public Image Take(string file)
     {
-        Task<Image>? decoding;
+        Decoding? decoding;
         lock (pending)
         {
             taken.Add(file);
-            decoding = pending.Remove(file, out var begun) ? begun.Decoding : null;
+            if (!pending.Remove(file, out decoding)) return Decode(file);
         }
-        return decoding == null ? Decode(file) : decoding.GetAwaiter().GetResult();
+        decoding.Done.GetAwaiter().GetResult();
+        return decoding.Image;
     }
 
     /// <summary>Called once per drawn frame; now and then lets go of pictures decoded long ago and never asked for.</summary>
@@ -47,16 +64,11 @@ internal sealed class PictureDecoder : IDisposable
         unclaimed.Clear();
         lock (pending)
         {
-            stale.Clear();
-            foreach (var (file, begun) in pending)
-                if (frame - begun.Frame > KeepUnclaimedFrames && begun.Decoding.IsCompleted) stale.Add(file);
-            foreach (var file in stale)
-            {
-                unclaimed.Add(pending[file].Decoding);
-                pending.Remove(file);
-            }
+            foreach (var (_, decoding) in pending)
+                if (frame - decoding.Frame > KeepUnclaimedFrames && decoding.Done.IsCompleted) unclaimed.Add(decoding);
+            foreach (var decoding in unclaimed) pending.Remove(decoding.File);
         }
-        foreach (var decoding in unclaimed) Raylib.UnloadImage(decoding.Result);
+        foreach (var decoding in unclaimed) Raylib.UnloadImage(decoding.Image);
     }
 
     private static Image Decode(string file)
@@ -69,12 +81,16 @@ internal sealed class PictureDecoder : IDisposable
 
     public void Dispose()
     {
-        List<Task<Image>> left;
+        List<Decoding> left;
         lock (pending)
         {
-            left = pending.Values.Select(p => p.Decoding).ToList();
+            left = new List<Decoding>(pending.Values);
             pending.Clear();
         }
-        foreach (var decoding in left) Raylib.UnloadImage(decoding.GetAwaiter().GetResult());
+        foreach (var decoding in left)
+        {
+            decoding.Done.GetAwaiter().GetResult();
+            Raylib.UnloadImage(decoding.Image);
+        }
     }
 }

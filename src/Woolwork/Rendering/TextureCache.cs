@@ -11,9 +11,18 @@ namespace Woolwork.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
-    private readonly Dictionary<string, Texture2D> byFile = new(StringComparer.Ordinal);
-    private readonly Dictionary<Sprite, Texture2D> drawn = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<string, Texture2D> byResourcePath = new(StringComparer.Ordinal);
+    /// <summary>
+    /// A texture held by reference: the first frame looks pictures up, and dictionaries of
+    /// references share code compiled ahead where those of a struct would be compiled first.
+    /// </summary>
+    private sealed class OnCard(Texture2D texture)
+    {
+        public readonly Texture2D Texture = texture;
+    }
+
+    private readonly Dictionary<string, OnCard> byFile = new(StringComparer.Ordinal);
+    private readonly Dictionary<Sprite, OnCard> drawn = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<string, OnCard> byResourcePath = new(StringComparer.Ordinal);
     private readonly PictureDecoder decoder;
 
     /// <param name="decoder">Decodes the picture files, ahead when the game has read them.</param>
@@ -40,17 +49,18 @@ internal sealed unsafe class TextureCache : IDisposable
     public Texture2D ForPath(string? resourcePath)
     {
         if (string.IsNullOrEmpty(resourcePath)) return White;
-        if (byResourcePath.TryGetValue(resourcePath, out var t)) return t;
+        if (byResourcePath.TryGetValue(resourcePath, out var known)) return known.Texture;
         var sprite = Resources.Load<Sprite>(resourcePath);
         if (sprite == null) Log.Error($"Picture '{resourcePath}' was not found; drawing it plain.");
-        t = For(sprite);
-        byResourcePath[resourcePath] = t;
+        var t = For(sprite);
+        byResourcePath[resourcePath] = new OnCard(t);
         return t;
     }
 
     private Texture2D ForFile(string file)
     {
-        if (byFile.TryGetValue(file, out var t)) return t;
+        if (byFile.TryGetValue(file, out var known)) return known.Texture;
+        Texture2D t;
         var image = decoder.Take(file);
         if (!Raylib.IsImageValid(image))
         {
@@ -59,22 +69,22 @@ internal sealed unsafe class TextureCache : IDisposable
         }
         else t = Upload(ref image, $"Picture file '{file}'");
         Raylib.UnloadImage(image);
-        byFile[file] = t;
+        byFile[file] = new OnCard(t);
         return t;
     }
 
     /// <summary>A picture drawn in code goes up as a loaded file's pixels would, without a file between.</summary>
     private Texture2D ForPixels(Sprite sprite)
     {
-        if (drawn.TryGetValue(sprite, out var t)) return t;
+        if (drawn.TryGetValue(sprite, out var known)) return known.Texture;
         var pixels = sprite.Pixels.Span;
         var data = Raylib.MemAlloc((uint)pixels.Length);
         pixels.CopyTo(new Span<byte>(data, pixels.Length));
         var image = new Image { Data = data, Width = sprite.Width, Height = sprite.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.ImageMipmaps(ref image); // on the processor, as a file's (see PictureDecoder)
-        t = Upload(ref image, $"Picture '{sprite.Path}'");
+        var t = Upload(ref image, $"Picture '{sprite.Path}'");
         Raylib.UnloadImage(image);
-        drawn[sprite] = t;
+        drawn[sprite] = new OnCard(t);
         return t;
     }
 
@@ -94,8 +104,8 @@ internal sealed unsafe class TextureCache : IDisposable
     public void Dispose()
     {
         uint white = Rlgl.GetTextureIdDefault();
-        foreach (var t in byFile.Values.Concat(drawn.Values))
-            if (t.Id != white) Raylib.UnloadTexture(t);
+        foreach (var onCard in byFile.Values.Concat(drawn.Values))
+            if (onCard.Texture.Id != white) Raylib.UnloadTexture(onCard.Texture);
         byFile.Clear();
         drawn.Clear();
         byResourcePath.Clear();
