@@ -38,7 +38,8 @@ internal sealed unsafe class LabelDrawer(FontCache fonts)
         var native = font.Native;
         float scale = size / font.BaseSize;
         float lineHeight = size * LineSpacing;
-        float blockHeight = layout.Lines.Count * lineHeight;
+        var lines = layout.Lines;
+        float blockHeight = lines.Length * lineHeight;
         float top = (box.Y - blockHeight) * label.Alignment.FromTop() + (lineHeight - size) * 0.5f;
         var c = MaterialBinder.ToNative(color);
 
@@ -49,9 +50,9 @@ internal sealed unsafe class LabelDrawer(FontCache fonts)
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         float tw = native.Texture.Width, th = native.Texture.Height, pad = native.GlyphPadding;
-        for (int li = 0; li < layout.Lines.Count; li++)
+        for (int li = 0; li < lines.Length; li++)
         {
-            var line = layout.Lines[li];
+            var line = lines[li];
             float x = (box.X - line.Width) * label.Alignment.Horizontal();
             float y = top + li * lineHeight;
             for (int i = line.Start; i < line.End;)

@@ -11,13 +11,16 @@ internal sealed class TextLayout
 {
     public readonly record struct Line(int Start, int End, float Width);
 
-    private readonly List<Line> lines = new();
+    // An array, not a list: the first frame lays out text, and a list of this struct would have
+    // its methods compiled first.
+    private Line[] lines = new Line[4];
+    private int count;
 
     public string Text { get; private set; } = "";
     public IGlyphMetrics? Font { get; private set; }
     public float Size { get; private set; }
     public float MaxWidth { get; private set; }
-    public IReadOnlyList<Line> Lines => lines;
+    public ReadOnlySpan<Line> Lines => new(lines, 0, count);
 
     public bool Matches(string text, IGlyphMetrics font, float size, float maxWidth) =>
         ReferenceEquals(text, Text) && font == Font && size == Size && maxWidth == MaxWidth;
@@ -28,7 +31,7 @@ internal sealed class TextLayout
         Font = font;
         Size = size;
         MaxWidth = maxWidth;
-        lines.Clear();
+        count = 0;
         float scale = size / font.BaseSize;
         int lineStart = 0, breakAt = -1, resumeAt = -1;
         float width = 0f, widthAtBreak = 0f;
@@ -39,7 +42,7 @@ internal sealed class TextLayout
             int cp = rune.Value;
             if (cp == '\n')
             {
-                lines.Add(new Line(lineStart, i, width));
+                Add(new Line(lineStart, i, width));
                 i += units;
                 lineStart = i;
                 width = 0f;
@@ -49,7 +52,7 @@ internal sealed class TextLayout
             float advance = font.AdvanceOf(cp) * scale;
             if (maxWidth > 0f && width + advance > maxWidth && breakAt > lineStart && cp != ' ')
             {
-                lines.Add(new Line(lineStart, breakAt, widthAtBreak));
+                Add(new Line(lineStart, breakAt, widthAtBreak));
                 lineStart = resumeAt;
                 width = Measure(text, resumeAt, i, font, scale);
                 breakAt = -1;
@@ -69,7 +72,18 @@ internal sealed class TextLayout
                 widthAtBreak = width;
             }
         }
-        lines.Add(new Line(lineStart, text.Length, width));
+        Add(new Line(lineStart, text.Length, width));
+    }
+
+    private void Add(Line line)
+    {
+        if (count == lines.Length)
+        {
+            var longer = new Line[lines.Length * 2];
+            Array.Copy(lines, longer, count);
+            lines = longer;
+        }
+        lines[count++] = line;
     }
 
     private static float Measure(string text, int start, int end, IGlyphMetrics font, float scale)

@@ -25,7 +25,7 @@ public sealed class TextLayoutTests
     {
         var layout = new TextLayout();
         layout.Build(text, new Monospace(), 10f, width);
-        Assert.Equal(expected, string.Join("|", layout.Lines.Select(l => text[l.Start..l.End])));
+        Assert.Equal(expected, string.Join("|", layout.Lines.ToArray().Select(l => text[l.Start..l.End])));
     }
 
     [Fact]
@@ -33,6 +33,6 @@ public sealed class TextLayoutTests
     {
         var layout = new TextLayout();
         layout.Build("aa bbbb", new Monospace(), 20f, 100f);
-        Assert.Equal([40f, 80f], layout.Lines.Select(l => l.Width));
+        Assert.Equal([40f, 80f], layout.Lines.ToArray().Select(l => l.Width));
     }
 }
