@@ -5,7 +5,7 @@ namespace Woolwork.Engine.Scene;
 /// Removal leaves a hole; holes are closed outside a pass once they are half the list, so
 /// switching many components off costs O(1) each and nothing allocates.
 /// </summary>
-internal sealed class FrameList<TSlot> where TSlot : ISlotAccess<Component>
+internal sealed class FrameList<TSlot> where TSlot : struct, ISlotAccess<Component>
 {
     private readonly SlotList<Component, TSlot> members = new();
     private int passDepth;

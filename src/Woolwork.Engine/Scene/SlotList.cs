@@ -1,11 +1,16 @@
 namespace Woolwork.Engine.Scene;
 
-/// <summary>Reads and writes the index an item keeps of its place in one <see cref="SlotList{T, TSlot}"/>.</summary>
+/// <summary>
+/// Reads and writes the index an item keeps of its place in one <see cref="SlotList{T, TSlot}"/>.
+/// Instance methods of an empty struct, called on its default: the JIT inlines them as it would
+/// static ones, and unlike static interface methods the ahead-of-time compiler can compile the
+/// lists' code, which otherwise is compiled in the first frames.
+/// </summary>
 internal interface ISlotAccess<in T>
 {
-    static abstract int Get(T item);
+    int Get(T item);
 
-    static abstract void Set(T item, int slot);
+    void Set(T item, int slot);
 }
 
 /// <summary>
@@ -15,7 +20,7 @@ internal interface ISlotAccess<in T>
 /// </summary>
 internal sealed class SlotList<T, TSlot>
     where T : class
-    where TSlot : ISlotAccess<T>
+    where TSlot : struct, ISlotAccess<T>
 {
     private T?[] items = [];
     private int end;
@@ -33,10 +38,10 @@ internal sealed class SlotList<T, TSlot>
     /// <summary>Appends <paramref name="item"/>; false when it is already in.</summary>
     public bool Add(T item)
     {
-        if (TSlot.Get(item) >= 0) return false;
+        if (default(TSlot).Get(item) >= 0) return false;
         if (end == items.Length) Array.Resize(ref items, Math.Max(4, items.Length * 2));
         items[end] = item;
-        TSlot.Set(item, end);
+        default(TSlot).Set(item, end);
         end++;
         return true;
     }
@@ -44,10 +49,10 @@ internal sealed class SlotList<T, TSlot>
     /// <summary>Takes <paramref name="item"/> out, leaving a hole; false when it was not in.</summary>
     public bool Remove(T item)
     {
-        int slot = TSlot.Get(item);
+        int slot = default(TSlot).Get(item);
         if (slot < 0) return false;
         items[slot] = null;
-        TSlot.Set(item, -1);
+        default(TSlot).Set(item, -1);
         holes++;
         return true;
     }
@@ -67,7 +72,7 @@ internal sealed class SlotList<T, TSlot>
             var item = items[read];
             if (item == null) continue;
             items[write] = item;
-            TSlot.Set(item, write);
+            default(TSlot).Set(item, write);
             write++;
         }
         Array.Clear(items, write, end - write);

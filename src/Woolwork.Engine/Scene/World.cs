@@ -96,7 +96,7 @@ public sealed class World
         list.Add(obj);
     }
 
-    private static void Unindex<TSlot>(SlotList<SceneObject, TSlot> list, SceneObject obj) where TSlot : ISlotAccess<SceneObject>
+    private static void Unindex<TSlot>(SlotList<SceneObject, TSlot> list, SceneObject obj) where TSlot : struct, ISlotAccess<SceneObject>
     {
         if (list.Remove(obj)) list.CompactIfSparse();
     }
