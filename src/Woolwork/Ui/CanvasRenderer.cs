@@ -31,7 +31,7 @@ internal sealed class CanvasRenderer(ImageDrawer images, RawImageDrawer rawImage
         Order(world.Pointer.Canvases);
         cover = null;
         foreach (var canvas in ordered)
-            if (canvas.IsActiveAndEnabled) FindCover(canvas.Transform, 1f, 1f, root: true);
+            if (canvas.IsActiveAndEnabled) FindCover(canvas.Transform, 1f, EngineColor.White, root: true);
         return cover != null;
     }
 
@@ -61,31 +61,40 @@ internal sealed class CanvasRenderer(ImageDrawer images, RawImageDrawer rawImage
         }
     }
 
-    /// <summary>The same walk as drawing, keeping only alpha: the last plain image drawn opaque over the whole window.</summary>
-    private void FindCover(Transform t, float alpha, float tintAlpha, bool root)
+    /// <summary>The same walk as drawing: the last plain image drawn opaque over the whole window.</summary>
+    private void FindCover(Transform t, float alpha, EngineColor tint, bool root)
     {
         var obj = t.SceneObject;
         if (!obj.ActiveInHierarchy) return;
         var components = obj.Components;
+        if (!TakeFadeAndTint(components, root, ref alpha, ref tint) || alpha <= 0f) return;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Image { Enabled: true, Sprite: null } image && image.Color.A * alpha * tint.A >= 1f && image.FillAmount >= 1f && CoversWindow(image))
+                cover = image;
+        for (int i = 0; i < t.ChildCount; i++) FindCover(t.GetChild(i), alpha, tint, root: false);
+    }
+
+    /// <summary>
+    /// What an element's own canvas group and button do to it and its children: fade and tint. False
+    /// when it holds a canvas of its own below the root, which is walked in its own turn.
+    /// </summary>
+    private static bool TakeFadeAndTint(IReadOnlyList<Component> components, bool root, ref float alpha, ref EngineColor tint)
+    {
         for (int i = 0; i < components.Count; i++)
         {
             switch (components[i])
             {
                 case Canvas { Enabled: true } when !root:
-                    return;
+                    return false;
                 case CanvasGroup { Enabled: true } group:
                     alpha *= group.Alpha;
                     break;
                 case Button { Enabled: true } button:
-                    tintAlpha *= button.Tint.A;
+                    tint = Multiply(tint, button.Tint);
                     break;
             }
         }
-        if (alpha <= 0f) return;
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is Image { Enabled: true, Sprite: null } image && image.Color.A * alpha * tintAlpha >= 1f && image.FillAmount >= 1f && CoversWindow(image))
-                cover = image;
-        for (int i = 0; i < t.ChildCount; i++) FindCover(t.GetChild(i), alpha, tintAlpha, root: false);
+        return true;
     }
 
     private bool CoversWindow(Image image)
@@ -105,21 +114,7 @@ internal sealed class CanvasRenderer(ImageDrawer images, RawImageDrawer rawImage
         var obj = t.SceneObject;
         if (!obj.ActiveInHierarchy) return;
         var components = obj.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            switch (components[i])
-            {
-                case Canvas { Enabled: true } when !root:
-                    return; // a nested canvas is drawn in its own turn
-                case CanvasGroup { Enabled: true } group:
-                    alpha *= group.Alpha;
-                    break;
-                case Button { Enabled: true } button:
-                    tint = Multiply(tint, button.Tint);
-                    break;
-            }
-        }
-        if (alpha <= 0f) return;
+        if (!TakeFadeAndTint(components, root, ref alpha, ref tint) || alpha <= 0f) return;
         for (int i = 0; i < components.Count; i++)
         {
             switch (components[i])
