@@ -182,8 +182,15 @@ public sealed class WindowHost : GameHost, IDisposable
         }
     }
 
-    /// <summary>Between frames, when the frame left time to spare: the renderer gets ahead of work that would slow a first drawing.</summary>
-    public void UseSpareTime() => renderer?.UseSpareTime();
+    /// <summary>
+    /// Between frames, when the frame left time to spare: the renderer gets ahead of work that would
+    /// slow a first drawing; once it has none left, the game gets ahead of its own.
+    /// </summary>
+    public void UseSpareTime()
+    {
+        if (renderer == null || renderer.UseSpareTime()) return;
+        SpareTime.RunPiece();
+    }
 
     /// <summary>Quit calls run, the sound stops, the placement is kept; then the window and everything on the graphics card go.</summary>
     public override void Quit()
