@@ -30,6 +30,8 @@ public sealed class WindowHost : GameHost, IDisposable
     private FrameRenderer? renderer;
     private RaylibAudioOutput? audio;
     private bool windowOpen;
+    private bool openingFinished;
+    private Image? icon;
 
     public const string IconPath = "Icons/woolwork-256";
 
@@ -72,7 +74,6 @@ public sealed class WindowHost : GameHost, IDisposable
     {
         var saved = LoadPlacement();
         var expected = ExpectedSize(saved);
-        Image? icon = null;
         var starting = Task.Run(() =>
         {
             base.Start(game);
@@ -94,12 +95,22 @@ public sealed class WindowHost : GameHost, IDisposable
         PlaceWindow(saved);
         renderer = new FrameRenderer(decoder);
         bool updatedAhead = starting.GetAwaiter().GetResult();
-        audio = RaylibAudioOutput.Open();
-        if (icon is { } image) NativeWindow.SetIcon(image);
-        // Sounds the first update started are handed to the device by their sources' next update.
-        AudioOutput.Current = audio;
         if (DeviceBridge.CurrentActivity is DesktopDeviceHost device) device.Rumble = rumble;
         FitOpenedWindow(updatedAhead);
+    }
+
+    /// <summary>
+    /// What the first picture need not wait for, once it is shown: the sound device and the window's
+    /// icon. Sounds started before are handed to the device by their sources' next update.
+    /// </summary>
+    public void FinishOpening()
+    {
+        if (!windowOpen || openingFinished) return;
+        openingFinished = true;
+        audio = RaylibAudioOutput.Open();
+        AudioOutput.Current = audio;
+        if (icon is { } image) NativeWindow.SetIcon(image);
+        icon = null;
     }
 
     /// <summary>The size the window opens at unless the monitor makes it smaller or a HiDPI screen larger.</summary>
@@ -199,6 +210,8 @@ public sealed class WindowHost : GameHost, IDisposable
         }
         renderer = null;
         windowOpen = false;
+        if (icon is { } unused) NativeWindow.FreeIcon(unused);
+        icon = null;
     }
 
     /// <summary>Closes what is still open; quitting twice is harmless.</summary>

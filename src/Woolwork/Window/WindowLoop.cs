@@ -31,15 +31,17 @@ internal sealed class WindowLoop(WindowHost host, float? fixedStep, float second
                 host.Quit();
                 break;
             }
+            bool first = last == 0;
             long start = Stopwatch.GetTimestamp();
-            float step = last == 0 ? FirstStep(fixedStep) : fixedStep ?? MathF.Min(LongestStep, (float)Stopwatch.GetElapsedTime(last, start).TotalSeconds);
+            float step = first ? FirstStep(fixedStep) : fixedStep ?? MathF.Min(LongestStep, (float)Stopwatch.GetElapsedTime(last, start).TotalSeconds);
             last = start;
             host.RunFrame(step);
             stats?.Record(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             if (AllShotsTaken() || Time.UnscaledReached(seconds)) host.Quit();
             else
             {
-                if (cap.SpareMilliseconds >= SpareForWarmup) host.UseSpareTime();
+                if (first) host.FinishOpening();
+                else if (cap.SpareMilliseconds >= SpareForWarmup) host.UseSpareTime();
                 cap.Wait();
             }
         }

@@ -25,6 +25,7 @@ public sealed class WindowRun : IDisposable
         var options = new HostOptions { Width = width, Height = height, FixedStep = Step, DataDir = dataDir ?? Path.Combine(folder, "data") };
         Host = new WindowHost(options, rememberPlacement);
         Host.Start(new SceneGame(build), alongside: null, firstStep: firstFrameAhead ? Step : null);
+        Host.FinishOpening();
     }
 
     private const float Step = 1f / 60f;
