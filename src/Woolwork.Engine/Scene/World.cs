@@ -214,8 +214,8 @@ public sealed class World
         componentDestroyQueue.Add(c);
     }
 
-    /// <summary>One frame of <paramref name="unscaledDelta"/> seconds; input has already been queued.</summary>
-    public void Frame(float unscaledDelta, IReadOnlyList<InputEvent> input, Action? draw = null)
+    /// <summary>A frame of <paramref name="unscaledDelta"/> seconds up to its drawing: input, fixed steps, the frame calls, routines and tweens.</summary>
+    public void Update(float unscaledDelta, IReadOnlyList<InputEvent> input)
     {
         Time.BeginFrame(unscaledDelta);
         Http.DeliverArrivals();
@@ -243,10 +243,18 @@ public sealed class World
         Tweens.Update(TweenUpdate.Unscaled, Time.UnscaledDeltaTime);
         Lifecycle.LateUpdates.ForEach<LateUpdateCall>(this);
         Tweens.Update(TweenUpdate.Late, Time.DeltaTime);
+    }
+
+    /// <summary>The rest of the frame <see cref="Update"/> began: drawing, then what was destroyed goes and a queued scene loads.</summary>
+    public void FinishFrame(Action? draw = null)
+    {
         if (draw != null) Guard("draw", draw);
         FlushDestroyed();
         if (sceneToLoad != null) LoadQueuedScene();
     }
+
+    /// <summary>The canvases refit a screen whose size changed since this frame's update, before it is drawn.</summary>
+    public void FitCanvases() => Pointer.RefreshCanvases();
 
     private void DeliverInput(InputEvent e)
     {

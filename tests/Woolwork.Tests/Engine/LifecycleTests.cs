@@ -199,6 +199,42 @@ public class LifecycleTests
         Assert.Contains(t.Errors, e => e.Contains("Faulty") && e.Contains("boom"));
     }
 
+    [Theory]
+    [InlineData(FaultKind.Throws)]
+    [InlineData(FaultKind.SwitchesOffThenThrows)]
+    [InlineData(FaultKind.DeactivatesItsObjectThenThrows)]
+    public void Each_fault_of_a_pass_names_the_component_that_threw_and_the_others_are_still_called(FaultKind kind)
+    {
+        Recorder.Calls.Clear();
+        using var t = new TestHost(_ =>
+        {
+            new SceneObject("first").AddComponent<Recorder>().Id = "first";
+            new SceneObject("bad-one").AddComponent<FaultyAs>().Kind = kind;
+            new SceneObject("middle").AddComponent<Recorder>().Id = "middle";
+            new SceneObject("bad-two").AddComponent<FaultyAs>().Kind = kind;
+            new SceneObject("last").AddComponent<Recorder>().Id = "last";
+        });
+        t.Host.RunFrames(1);
+        Assert.Equal(["first.update", "middle.update", "last.update"], Recorder.Calls.Where(c => c.EndsWith(".update", StringComparison.Ordinal)));
+        Assert.Equal(2, t.Faults.Count);
+        Assert.Contains(t.Errors, e => e.Contains("'bad-one'") && e.Contains("boom"));
+        Assert.Contains(t.Errors, e => e.Contains("'bad-two'") && e.Contains("boom"));
+    }
+
+    public enum FaultKind { Throws, SwitchesOffThenThrows, DeactivatesItsObjectThenThrows }
+
+    private sealed class FaultyAs : Component
+    {
+        public FaultKind Kind;
+
+        protected override void OnUpdate()
+        {
+            if (Kind == FaultKind.SwitchesOffThenThrows) Enabled = false;
+            if (Kind == FaultKind.DeactivatesItsObjectThenThrows) SceneObject.SetActive(false);
+            throw new InvalidOperationException("boom");
+        }
+    }
+
     private sealed class Faulty : Component
     {
         protected override void OnUpdate() => throw new InvalidOperationException("boom");
