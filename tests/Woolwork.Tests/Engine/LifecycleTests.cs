@@ -97,6 +97,39 @@ public class LifecycleTests
         Assert.Equal(new[] { "maker.enable", "leaf.enable", "late.create", "late.enable" }, Recorder.Calls);
     }
 
+    private sealed class SiblingMover : Component
+    {
+        public Transform? Moved;
+
+        protected override void OnDisable()
+        {
+            Recorder.Calls.Add("mover.disable");
+            Moved?.SetParent(null);
+        }
+    }
+
+    // The children are those there were when the switch began: a callback moving an earlier one
+    // away makes none after it be skipped.
+    [Fact]
+    public void Switching_off_many_children_reaches_each_of_them_when_a_callback_moves_one_away()
+    {
+        Recorder.Calls.Clear();
+        SceneObject top = null!;
+        using var t = new TestHost(_ =>
+        {
+            top = new SceneObject("top");
+            var moved = new SceneObject("moved", parent: top.Transform);
+            moved.AddComponent<Recorder>().Id = "moved";
+            new SceneObject("mover", parent: top.Transform).AddComponent<SiblingMover>().Moved = moved.Transform;
+            new SceneObject("last", parent: top.Transform).AddComponent<Recorder>().Id = "last";
+        });
+        t.Host.RunFrames(1);
+        Recorder.Calls.Clear();
+
+        top.SetActive(false);
+        Assert.Equal(new[] { "moved.disable", "mover.disable", "moved.enable", "last.disable" }, Recorder.Calls);
+    }
+
     [Fact]
     public void Components_on_an_inactive_object_are_created_when_it_first_activates()
     {
