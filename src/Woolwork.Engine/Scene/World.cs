@@ -161,6 +161,19 @@ public sealed class World
         }
     }
 
+    /// <summary>A component call with arguments, made without a closure.</summary>
+    internal void Invoke<TTarget, TArg>(Component c, TTarget target, TArg arg, Action<TTarget, TArg> call)
+    {
+        try
+        {
+            call(target, arg);
+        }
+        catch (Exception e)
+        {
+            ReportFault(c, e);
+        }
+    }
+
     /// <summary>One log line and the fault event for an exception thrown by a component call.</summary>
     internal void ReportFault(Component c, Exception e) => ReportFault($"{c.GetType().Name} on '{c.SceneObject.Name}'", e);
 

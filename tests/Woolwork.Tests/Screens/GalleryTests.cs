@@ -318,6 +318,17 @@ public class GalleryTests
     }
 
     [Fact]
+    public void The_large_views_plain_backdrop_has_the_one_colour_of_the_dim_picture_the_other_screens_stretch()
+    {
+        var dim = Woolwork.Tests.Window.PngPicture.Read(Woolwork.Tests.Content.AssetFolder.File("Texture/UI/Panel/dim.png"));
+        var plain = Woolwork.Game.Scene.UiColors.Backdrop;
+        static byte Byte(float c) => (byte)MathF.Round(c * 255f);
+        for (int y = 0; y < dim.Height; y++)
+            for (int x = 0; x < dim.Width; x++)
+                Assert.Equal((Byte(plain.R), Byte(plain.G), Byte(plain.B), Byte(plain.A)), dim[x, y]);
+    }
+
+    [Fact]
     public void The_date_reads_in_the_players_language()
     {
         using var rig = RigWithCollection();
