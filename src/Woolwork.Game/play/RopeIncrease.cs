@@ -336,12 +336,14 @@ public sealed class RopeIncrease : Component
         SceneObject.SetActive(true);
         StopIncrease(false);
         Transform.LocalRotation = RestRotation;
+        // What setting each handle's world position would do, with the track's inverse taken once.
+        var toLocal = Transform.WorldToLocalMatrix;
         for (int i = 0; i < pars.Count; i++)
         {
             for (int j = 0; j < pars[i].Count; j++)
             {
                 var handle = pars[i][j];
-                handle.Position = OriginalPoss[i][j];
+                handle.LocalPosition = Vector3.Transform(OriginalPoss[i][j], toLocal);
                 Poss[i][j] = OriginalPoss[i][j];
                 var volume = handle.SceneObject.GetComponent<MeshCollider>();
                 if (volume != null) SceneObject.Destroy(volume);
