@@ -174,6 +174,8 @@ public class Transform
 
     private static float SafeDiv(float a, float b) => b == 0f ? a : a / b;
 
+    internal int IndexOfChild(Transform child) => children.IndexOf(child);
+
     public int GetSiblingIndex() => parent?.children.IndexOf(this) ?? SceneObject.World.RootIndexOf(SceneObject);
 
     public void SetSiblingIndex(int index)

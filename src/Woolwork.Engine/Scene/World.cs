@@ -342,10 +342,9 @@ public sealed class World
     /// <summary>Application quit: every live component hears it once, then the world is torn down.</summary>
     public void Quit()
     {
-        foreach (var obj in AllObjects().ToList())
+        // Only the objects of the few listeners are visited, in the order a walk over every object would take.
+        foreach (var obj in HierarchyOrder.Of(Lifecycle.QuitListeners.Select(static c => c.SceneObject)))
         {
-            // Most objects have nobody listening; only those that do pay for a copy of their components.
-            if (!obj.Components.Any(ComponentCallbacks.HearsQuit)) continue;
             foreach (var c in obj.Components.ToArray())
                 if (c.Created && !c.IsDestroyed && ComponentCallbacks.HearsQuit(c)) Invoke(c, static x => x.OnApplicationQuit());
         }

@@ -300,6 +300,48 @@ public class LifecycleTests
         Assert.Equal(new[] { "shown", "hidden" }, QuitListener.Heard);
     }
 
+    private sealed class SecondQuitListener : Component
+    {
+        protected override void OnApplicationQuit() => QuitListener.Heard.Add(Name + " again");
+    }
+
+    [Fact]
+    public void Quitting_calls_the_listeners_in_the_order_of_a_walk_over_every_object()
+    {
+        QuitListener.Heard.Clear();
+        var t = new TestHost(_ => { });
+        var late = new SceneObject("late root");
+        var early = new SceneObject("early root");
+        late.AddComponent<QuitListener>();
+        var a = new SceneObject("a", parent: early.Transform);
+        var b = new SceneObject("b", parent: early.Transform);
+        var deep = new SceneObject("deep", parent: new SceneObject("plain", parent: a.Transform).Transform);
+        deep.AddComponent<QuitListener>();
+        b.AddComponent<SecondQuitListener>();
+        b.AddComponent<QuitListener>();
+        a.AddComponent<QuitListener>();
+        early.AddComponent<QuitListener>();
+        var moved = new SceneObject("moved");
+        moved.AddComponent<QuitListener>();
+        t.Host.RunFrames(1);
+        // Changes since the listeners were made: order among siblings, parents, a hidden branch, a queued one.
+        b.Transform.SetAsFirstSibling();
+        moved.Transform.SetParent(a.Transform);
+        a.SetActive(false);
+        var doomed = new SceneObject("doomed", parent: b.Transform);
+        doomed.AddComponent<QuitListener>();
+        var gone = new SceneObject("gone");
+        gone.AddComponent<QuitListener>();
+        t.Host.RunFrames(1);
+        SceneObject.Destroy(gone);
+        t.Host.RunFrames(1);
+        SceneObject.Destroy(doomed);
+
+        t.Dispose();
+
+        Assert.Equal(new[] { "late root", "early root", "b again", "b", "a", "deep", "moved" }, QuitListener.Heard);
+    }
+
     private sealed class TeardownWatcher : Component
     {
         public static readonly List<string> Seen = new();
