@@ -114,9 +114,15 @@ public static class Program
         var tableCheck = StartTableCheck(options);
         var host = new WindowHost(options, rememberPlacement: !cl.SizeGiven, processEndsAtQuit: true);
         IReadOnlyList<string> faults = [];
-        host.Start(new WoolworkGame(), alongside: () => faults = LoadGameData(tableCheck));
+        // The drivers are attached before the first frame, which is updated while the window opens.
+        host.Start(new WoolworkGame(), alongside: () =>
+        {
+            faults = LoadGameData(tableCheck);
+            if (faults.Count > 0) return false;
+            StartAutoplay(host, cl);
+            return true;
+        }, firstStep: WindowLoop.FirstStep(cl.FixedStep));
         if (!Playable(host, faults)) return 1;
-        StartAutoplay(host, cl);
         using var stats = cl.StatsFile == null ? null : FrameStats.Open(cl.StatsFile, line => Console.Error.WriteLine($"woolwork: {line}"));
         var screenshots = cl.Screenshots.Select(s => new Screenshot(s.File, s.At)).ToList();
         try

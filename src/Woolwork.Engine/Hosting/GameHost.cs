@@ -16,6 +16,7 @@ public class GameHost
     private readonly List<InputEvent> injected = new();
 
     private readonly Action draw;
+    private bool updatedAhead;
 
     public GameHost(HostOptions options)
     {
@@ -64,18 +65,40 @@ public class GameHost
     /// <summary>Queues an input event for the next frame, ahead of the events the host itself collects.</summary>
     public void Inject(InputEvent e) => injected.Add(e);
 
-    /// <summary>One frame of <paramref name="unscaledDelta"/> seconds.</summary>
+    /// <summary>One frame of <paramref name="unscaledDelta"/> seconds; a frame updated ahead keeps the step it was updated with and is only drawn and ended.</summary>
     public void RunFrame(float unscaledDelta)
     {
         if (!IsRunning) return;
+        if (updatedAhead)
+        {
+            updatedAhead = false;
+            // The host's own input of this frame came after its update, so it waits for the next one.
+            CollectInput(injected);
+        }
+        else Update(unscaledDelta, collectInput: true);
+        World.FinishFrame(draw);
+        AfterFrame?.Invoke();
+        if (Application.QuitRequested) Quit();
+    }
+
+    /// <summary>
+    /// Updates the next frame now, before the host can collect input (a window that is still opening
+    /// has none); the next <see cref="RunFrame"/> draws and ends it.
+    /// </summary>
+    protected void UpdateAhead(float unscaledDelta)
+    {
+        Update(unscaledDelta, collectInput: false);
+        updatedAhead = true;
+    }
+
+    private void Update(float unscaledDelta, bool collectInput)
+    {
         BeforeFrame?.Invoke();
         frameInput.Clear();
         frameInput.AddRange(injected);
         injected.Clear();
-        CollectInput(frameInput);
-        World.Frame(unscaledDelta, frameInput, draw);
-        AfterFrame?.Invoke();
-        if (Application.QuitRequested) Quit();
+        if (collectInput) CollectInput(frameInput);
+        World.Update(unscaledDelta, frameInput);
     }
 
     /// <summary>Adds this frame's input events in the order they happened.</summary>

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Woolwork.Engine.Scene;
 
 /// <summary>
@@ -10,12 +12,18 @@ internal sealed class FrameList<TSlot> where TSlot : struct, ISlotAccess<Compone
     private readonly SlotList<Component, TSlot> members = new();
     private int passDepth;
 
+    // The slot whose call is being made, and its member if that call took it out of the list:
+    // what a fault is reported against.
+    private int calling = -1;
+    private Component? callingRemoved;
+
     public int Count => members.Count;
 
     public void Add(Component c) => members.Add(c);
 
     public void Remove(Component c)
     {
+        if (passDepth > 0 && default(TSlot).Get(c) == calling) callingRemoved = c;
         // Indices must hold still while a pass walks them.
         if (members.Remove(c) && passDepth == 0) members.CompactIfSparse();
     }
@@ -27,27 +35,41 @@ internal sealed class FrameList<TSlot> where TSlot : struct, ISlotAccess<Compone
     public void ForEach<TCall>(World world) where TCall : IFrameCall
     {
         passDepth++;
+        int outer = calling;
+        var outerRemoved = callingRemoved;
         int n = members.End;
         int i = 0;
         while (i < n)
         {
             // One protected run over many members, entered again only after a fault.
-            Component? current = null;
             try
             {
-                for (; i < n; i++)
-                {
-                    current = members[i];
-                    if (current != null) TCall.Make(current);
-                }
+                i = Run<TCall>(i, n);
             }
             catch (Exception e)
             {
-                world.ReportFault(current!, e);
+                i = calling;
+                world.ReportFault(members[i] ?? callingRemoved!, e);
                 i++;
             }
         }
+        calling = outer;
+        callingRemoved = outerRemoved;
         passDepth--;
         if (passDepth == 0) members.CompactIfSparse();
+    }
+
+    // Kept out of the protected region, where the loop's locals would be kept in memory.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private int Run<TCall>(int from, int n) where TCall : IFrameCall
+    {
+        for (int i = from; i < n; i++)
+        {
+            var current = members[i];
+            if (current == null) continue;
+            calling = i;
+            TCall.Make(current);
+        }
+        return n;
     }
 }

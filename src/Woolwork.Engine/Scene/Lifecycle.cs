@@ -12,6 +12,7 @@ public sealed class Lifecycle
     private readonly World world;
     private readonly List<Component> pendingStart = new();
     private readonly List<Component> deferred = new();
+    private readonly List<Component> quitListeners = new();
     private int deferDepth;
 
     internal Lifecycle(World world) => this.world = world;
@@ -19,6 +20,9 @@ public sealed class Lifecycle
     internal FrameList<UpdateSlot> Updates { get; } = new();
     internal FrameList<LateSlot> LateUpdates { get; } = new();
     internal FrameList<FixedSlot> FixedUpdates { get; } = new();
+
+    /// <summary>Created components whose type has a quit call, from their creation to their destruction: the quit visits only their objects.</summary>
+    internal IReadOnlyList<Component> QuitListeners => quitListeners;
 
     /// <summary>Holds lifecycle calls back until the returned scope ends, so a builder can set fields first.</summary>
     public IDisposable Defer()
@@ -61,6 +65,7 @@ public sealed class Lifecycle
             if (!c.Created)
             {
                 c.Created = true;
+                if (ComponentCallbacks.HearsQuit(c)) quitListeners.Add(c);
                 world.Invoke(c, static x => x.OnCreate());
                 continue;
             }
@@ -119,7 +124,12 @@ public sealed class Lifecycle
     internal void Destroyed(Component c)
     {
         if (c.EnableNotified) Disable(c);
-        if (c.Created && ComponentCallbacks.Hears(c, FrameCallbacks.Destroy)) world.Invoke(c, static x => x.OnDestroy());
+        if (c.Created)
+        {
+            var callbacks = ComponentCallbacks.Of(c.GetType());
+            if ((callbacks & FrameCallbacks.Destroy) != 0) world.Invoke(c, static x => x.OnDestroy());
+            if ((callbacks & FrameCallbacks.ApplicationQuit) != 0) quitListeners.Remove(c);
+        }
         c.IsDestroyed = true;
     }
 

@@ -149,10 +149,18 @@ public sealed class SceneObject
         // The calls go to the components and children there were when the change began. Most
         // objects have at most one of each, and one needs no copy to be called as it was.
         if (components.Count == 1) World.Lifecycle.Sync(components[0]);
-        else if (components.Count > 1) foreach (var c in components.ToArray()) World.Lifecycle.Sync(c);
+        else if (components.Count > 1)
+        {
+            using var snapshot = new ListSnapshot<Component>(components);
+            for (int i = 0; i < snapshot.Count; i++) World.Lifecycle.Sync(snapshot[i]);
+        }
         int childCount = Transform.ChildCount;
         if (childCount == 1) Transform.GetChild(0).SceneObject.RefreshActiveInHierarchy();
-        else if (childCount > 1) foreach (var child in Transform.Children.ToArray()) child.SceneObject.RefreshActiveInHierarchy();
+        else if (childCount > 1)
+        {
+            using var snapshot = new ListSnapshot<Transform>(Transform.Children);
+            for (int i = 0; i < snapshot.Count; i++) snapshot[i].SceneObject.RefreshActiveInHierarchy();
+        }
     }
 
     internal void RemoveComponent(Component c) => components.Remove(c);

@@ -18,6 +18,10 @@ public class Transform
     private Quaternion worldRotation = Quaternion.Identity;
     private bool worldDirty = true;
 
+    // The world rotation is worked out on the first read after a recompute: most transforms
+    // (a track's vertex handles) are asked only for their position.
+    private bool rotationKnown;
+
     // How many children have a clean world matrix. A dirty transform's descendants are all dirty,
     // so marking skips the walk over the children when none of them is clean.
     private int cleanChildren;
@@ -78,7 +82,12 @@ public class Transform
 
     public Quaternion Rotation
     {
-        get { if (worldDirty) Recompute(); return worldRotation; }
+        get
+        {
+            if (worldDirty) Recompute();
+            if (!rotationKnown) WorkOutRotation();
+            return worldRotation;
+        }
         set
         {
             LocalRotation = parent == null
@@ -165,6 +174,8 @@ public class Transform
 
     private static float SafeDiv(float a, float b) => b == 0f ? a : a / b;
 
+    internal int IndexOfChild(Transform child) => children.IndexOf(child);
+
     public int GetSiblingIndex() => parent?.children.IndexOf(this) ?? SceneObject.World.RootIndexOf(SceneObject);
 
     public void SetSiblingIndex(int index)
@@ -212,6 +223,8 @@ public class Transform
 
     internal void DetachFromParentForDestroy()
     {
+        // A destroyed object keeps the world pose it had under its parent.
+        if (!worldDirty && !rotationKnown) WorkOutRotation();
         Detach();
         parent = null;
     }
@@ -241,21 +254,26 @@ public class Transform
 
     private void Recompute()
     {
-        var local = Matrix4x4.CreateScale(localScale)
-                    * Matrix4x4.CreateFromQuaternion(localRotation)
-                    * Matrix4x4.CreateTranslation(LocalPosition);
+        var local = TransformMatrix.Local(localScale, localRotation, LocalPosition);
         if (parent == null)
         {
             worldMatrix = local;
             worldRotation = localRotation;
+            rotationKnown = true;
         }
         else
         {
-            worldMatrix = local * parent.LocalToWorldMatrix;
-            worldRotation = Quaternion.Normalize(parent.Rotation * localRotation);
+            worldMatrix = TransformMatrix.Multiply(local, parent.LocalToWorldMatrix);
+            rotationKnown = false;
         }
         worldDirty = false;
         if (parent != null) parent.cleanChildren++;
+    }
+
+    private void WorkOutRotation()
+    {
+        worldRotation = Quaternion.Normalize(parent!.Rotation * localRotation);
+        rotationKnown = true;
     }
 
     public override string ToString() => $"Transform({Name})";

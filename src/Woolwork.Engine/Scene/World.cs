@@ -161,6 +161,19 @@ public sealed class World
         }
     }
 
+    /// <summary>A component call with arguments, made without a closure.</summary>
+    internal void Invoke<TTarget, TArg>(Component c, TTarget target, TArg arg, Action<TTarget, TArg> call)
+    {
+        try
+        {
+            call(target, arg);
+        }
+        catch (Exception e)
+        {
+            ReportFault(c, e);
+        }
+    }
+
     /// <summary>One log line and the fault event for an exception thrown by a component call.</summary>
     internal void ReportFault(Component c, Exception e) => ReportFault($"{c.GetType().Name} on '{c.SceneObject.Name}'", e);
 
@@ -214,8 +227,8 @@ public sealed class World
         componentDestroyQueue.Add(c);
     }
 
-    /// <summary>One frame of <paramref name="unscaledDelta"/> seconds; input has already been queued.</summary>
-    public void Frame(float unscaledDelta, IReadOnlyList<InputEvent> input, Action? draw = null)
+    /// <summary>A frame of <paramref name="unscaledDelta"/> seconds up to its drawing: input, fixed steps, the frame calls, routines and tweens.</summary>
+    public void Update(float unscaledDelta, IReadOnlyList<InputEvent> input)
     {
         Time.BeginFrame(unscaledDelta);
         Http.DeliverArrivals();
@@ -243,10 +256,18 @@ public sealed class World
         Tweens.Update(TweenUpdate.Unscaled, Time.UnscaledDeltaTime);
         Lifecycle.LateUpdates.ForEach<LateUpdateCall>(this);
         Tweens.Update(TweenUpdate.Late, Time.DeltaTime);
+    }
+
+    /// <summary>The rest of the frame <see cref="Update"/> began: drawing, then what was destroyed goes and a queued scene loads.</summary>
+    public void FinishFrame(Action? draw = null)
+    {
         if (draw != null) Guard("draw", draw);
         FlushDestroyed();
         if (sceneToLoad != null) LoadQueuedScene();
     }
+
+    /// <summary>The canvases refit a screen whose size changed since this frame's update, before it is drawn.</summary>
+    public void FitCanvases() => Pointer.RefreshCanvases();
 
     private void DeliverInput(InputEvent e)
     {
@@ -321,10 +342,9 @@ public sealed class World
     /// <summary>Application quit: every live component hears it once, then the world is torn down.</summary>
     public void Quit()
     {
-        foreach (var obj in AllObjects().ToList())
+        // Only the objects of the few listeners are visited, in the order a walk over every object would take.
+        foreach (var obj in HierarchyOrder.Of(Lifecycle.QuitListeners.Select(static c => c.SceneObject)))
         {
-            // Most objects have nobody listening; only those that do pay for a copy of their components.
-            if (!obj.Components.Any(ComponentCallbacks.HearsQuit)) continue;
             foreach (var c in obj.Components.ToArray())
                 if (c.Created && !c.IsDestroyed && ComponentCallbacks.HearsQuit(c)) Invoke(c, static x => x.OnApplicationQuit());
         }

@@ -158,10 +158,14 @@ public sealed class PointerDispatcher
         return null;
     }
 
+    // Sent to the components there were when the event came; a drag sends one every frame.
     private void Send<T>(SceneObject target, Action<T, PointerEventData> call) where T : class
     {
-        foreach (var c in target.Components.ToArray())
-            if (c is T handler && c.IsActiveAndEnabled)
-                world.Invoke(c, x => call((T)(object)x, data));
+        using var snapshot = new ListSnapshot<Component>(target.Components);
+        for (int i = 0; i < snapshot.Count; i++)
+        {
+            var c = snapshot[i];
+            if (c is T handler && c.IsActiveAndEnabled) world.Invoke(c, handler, data, call);
+        }
     }
 }

@@ -134,7 +134,8 @@ public sealed class PenControl : Component, IMessage, ITriggerEnterHandler
         var finger = InputState.PointerPosition;
         float x = Math.Clamp(camera.ScreenToWorldPoint(new Vector3(finger.X, posy, posz)).X, tuning.LeftPos, tuning.RightPos);
         var ride = GameControl.Instance.CalculationOutPos(Transform.Position);
-        Transform.MoveTo(new Vector3(x, ride.Y, ride.Z), tuning.penMoveSpeed);
+        // A new tween every frame the finger is down: the finished ones are reused.
+        Transform.MoveTo(new Vector3(x, ride.Y, ride.Z), tuning.penMoveSpeed).SetRecyclable();
     }
 
     /// <summary>The tip touched a volume: a track (named by its index) takes the pen colour.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Frame;
 using Task = Frame.Task;
 using Woolwork.Engine.Logging;
@@ -250,13 +251,14 @@ public sealed class RopeIncrease : Component
                 Intervals[i] -= dt;
                 continue;
             }
-            var spoke = pars[i];
-            var targets = Poss[i];
-            for (int j = 0; j < spoke.Count; j++)
+            var spoke = CollectionsMarshal.AsSpan(pars[i]);
+            var targets = CollectionsMarshal.AsSpan(Poss[i]);
+            int finishing = i == lastSpoke ? spoke.Length - 1 : -1;
+            for (int j = 0; j < spoke.Length; j++)
             {
                 var handle = spoke[j];
                 var world = Vector3.Transform(handle.LocalPosition, toWorld);
-                if (i == lastSpoke && j == spoke.Count - 1 && Vector3.Distance(world, targets[j]) < 0.01f)
+                if (j == finishing && Vector3.Distance(world, targets[j]) < 0.01f)
                 {
                     handle.LocalPosition = Vector3.Transform(targets[j], toLocal);
                     FinishAnimation(touchdown);
@@ -334,12 +336,14 @@ public sealed class RopeIncrease : Component
         SceneObject.SetActive(true);
         StopIncrease(false);
         Transform.LocalRotation = RestRotation;
+        // What setting each handle's world position would do, with the track's inverse taken once.
+        var toLocal = Transform.WorldToLocalMatrix;
         for (int i = 0; i < pars.Count; i++)
         {
             for (int j = 0; j < pars[i].Count; j++)
             {
                 var handle = pars[i][j];
-                handle.Position = OriginalPoss[i][j];
+                handle.LocalPosition = Vector3.Transform(OriginalPoss[i][j], toLocal);
                 Poss[i][j] = OriginalPoss[i][j];
                 var volume = handle.SceneObject.GetComponent<MeshCollider>();
                 if (volume != null) SceneObject.Destroy(volume);

@@ -38,7 +38,7 @@ public sealed class GalleryStage : Component
     public const int SharedColumns = 5;
 
     private const float ViewSpacing = 100f;
-    private static readonly Vector3 StagePosition = new(0f, -5000f, 0f);
+    public static readonly Vector3 StagePosition = new(0f, -5000f, 0f);
     private static readonly Color Clear = new(1f, 1f, 1f, 0f);
 
     private sealed class View(Transform spot, Camera camera, RenderTexture texture, int slot)
@@ -62,7 +62,6 @@ public sealed class GalleryStage : Component
     }
 
     private readonly List<View> views = new();
-    private readonly CraftRebuilder rebuilder = new(StageLayer);
     private readonly RenderTexture shared = new(1, 1);
     private int slots;
 
@@ -86,7 +85,7 @@ public sealed class GalleryStage : Component
     {
         int n = views.Count;
         var spot = new SceneObject("View" + n.ToString(CultureInfo.InvariantCulture), parent: Transform).Transform;
-        spot.LocalPosition = new Vector3(n * ViewSpacing, 0f, 0f);
+        spot.LocalPosition = SpotPosition(n);
         var eye = new SceneObject("Camera", parent: spot);
         eye.Transform.LocalPosition = new Vector3(0f, 0f, -FramedHalfHeight / MathF.Tan(FieldOfView * 0.5f * Euler.Deg2Rad));
         var camera = eye.AddComponent<Camera>();
@@ -101,6 +100,9 @@ public sealed class GalleryStage : Component
         foreach (var v in views) v.Camera.Viewport = PartOf(v.Slot);
         return n;
     }
+
+    /// <summary>Where a view's spot stands on the stage.</summary>
+    public static Vector3 SpotPosition(int view) => new(view * ViewSpacing, 0f, 0f);
 
     public RenderTexture Texture(int view) => views[view].Texture;
 
@@ -120,8 +122,8 @@ public sealed class GalleryStage : Component
     public bool IsDrawing(int view) => views[view].Camera.Enabled;
 
     /// <summary>
-    /// Puts the object of <paramref name="craft"/> on the view, rebuilding it only when the entry
-    /// changed; null empties the view. The object starts turned by <paramref name="phase"/> from facing front.
+    /// Puts the object of <paramref name="craft"/> on the view, taking it from the shelf only when the
+    /// entry changed; null empties the view. The object starts turned by <paramref name="phase"/> from facing front.
     /// </summary>
     public void Show(int view, Craft? craft, float phase = 0f)
     {
@@ -131,7 +133,7 @@ public sealed class GalleryStage : Component
         if (ReferenceEquals(v.Shown, craft)) return;
         if (v.Model != null) SceneObject.Destroy(v.Model.SceneObject);
         v.Shown = craft;
-        v.Model = craft == null ? null : rebuilder.Build(craft, v.Spot)?.Transform;
+        v.Model = craft == null ? null : CraftShelf.Instance.Take(craft, v.Spot)?.Transform;
         v.Camera.Subject = v.Model;
         if (v.Model == null) v.Camera.Enabled = false;
     }

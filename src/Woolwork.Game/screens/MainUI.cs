@@ -41,10 +41,13 @@ public sealed class MainUI : BaseUI
         FitCamera();
         Log.Enabled = false;
         GameManager.Instance.state = GameState.Enter;
+        // The gallery opens only from here: its objects are built while the menu idles.
+        SpareTime.Add(CraftShelf.StockNext);
     }
 
     protected override void OnDisable()
     {
+        SpareTime.Remove(CraftShelf.StockNext);
         ScreenSounds.StopMusic();
         // A bar still growing back ends at its authored size, so the next showing saves that size.
         foreach (var bar in Bars()) bar?.Transform.KillTweens(complete: true);

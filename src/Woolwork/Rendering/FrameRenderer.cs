@@ -44,8 +44,8 @@ internal sealed class FrameRenderer : IDisposable
 
     public int UploadedMeshes => meshes.Count;
 
-    /// <summary>Between frames, when the frame left time to spare: a little of the work that would otherwise slow a first drawing.</summary>
-    public void UseSpareTime() => warmup.NextSceneState();
+    /// <summary>Between frames, when the frame left time to spare: a little of the work that would otherwise slow a first drawing; false once none is left.</summary>
+    public bool UseSpareTime() => warmup.NextSceneState();
 
     public void Draw(World world, int screenHeight)
     {

@@ -13,25 +13,43 @@ namespace Woolwork.Desktop.Rendering;
 /// </summary>
 internal sealed class MaterialBinder : IDisposable
 {
-    private readonly ShaderProgram wool = new("wool", WoolShaderSource.Fragment);
-    private readonly ShaderProgram lit = new("lit", LitShader.Fragment);
-    private readonly TextureCache textures;
-    private readonly int tint, light, dark, highlight, tiling, litAmount;
-
-    public MaterialBinder(TextureCache textures)
+    /// <summary>The two mesh shaders and their uniforms' locations.</summary>
+    private sealed class Programs : IDisposable
     {
-        this.textures = textures;
-        tint = wool.Location(WoolShader.Tint);
-        light = wool.Location(WoolShader.Light);
-        dark = wool.Location(WoolShader.Dark);
-        highlight = wool.Location(WoolShader.Highlight);
-        tiling = wool.Location(WoolShader.NormalTiling);
-        litAmount = lit.Location("lit");
+        public readonly ShaderProgram Wool = new("wool", WoolShaderSource.Fragment);
+        public readonly ShaderProgram Lit = new("lit", LitShader.Fragment);
+        public readonly int Tint, Light, Dark, Highlight, Tiling, LitAmount;
+
+        public Programs()
+        {
+            Tint = Wool.Location(WoolShader.Tint);
+            Light = Wool.Location(WoolShader.Light);
+            Dark = Wool.Location(WoolShader.Dark);
+            Highlight = Wool.Location(WoolShader.Highlight);
+            Tiling = Wool.Location(WoolShader.NormalTiling);
+            LitAmount = Lit.Location("lit");
+        }
+
+        public void Dispose()
+        {
+            Wool.Dispose();
+            Lit.Dispose();
+        }
     }
+
+    private readonly TextureCache textures;
+    private Programs? programs;
+
+    public MaterialBinder(TextureCache textures) => this.textures = textures;
+
+    // Compiled when the scene is first drawn or warmed: the menu's first frame draws none, and the
+    // window shows it sooner without them.
+    private Programs Shaders => programs ??= new Programs();
 
     /// <summary>Sun direction (towards the light) and eye position, both in renderer space, for this camera's pass.</summary>
     public void BeginPass(Vector3 lightDirection, Vector3 eye)
     {
+        var (wool, lit) = (Shaders.Wool, Shaders.Lit);
         wool.Set(wool.LightDirection, lightDirection);
         wool.Set(wool.ViewPosition, eye);
         lit.Set(lit.LightDirection, lightDirection);
@@ -43,29 +61,31 @@ internal sealed class MaterialBinder : IDisposable
     /// <summary>The renderer material to draw <paramref name="m"/> with, its uniforms set.</summary>
     public ref Raylib_cs.Material Bind(EngineMaterial m)
     {
+        var p = Shaders;
         if (IsWool(m))
         {
             var baseColor = m.GetVector(WoolShader.Tint);
-            wool.Set(tint, baseColor);
-            wool.Set(light, Shade(m, WoolShader.Light, Vector4.Min(baseColor * 1.3f + new Vector4(0.08f), Vector4.One)));
-            wool.Set(dark, Shade(m, WoolShader.Dark, baseColor * 0.55f));
-            wool.Set(highlight, Shade(m, WoolShader.Highlight, Vector4.Lerp(baseColor, Vector4.One, 0.85f)));
-            wool.Set(tiling, StrandTiling(m));
-            wool.SetDiffuse(TextureCache.White, ToNative(Engine.Maths.Color.White));
-            return ref wool.Material;
+            p.Wool.Set(p.Tint, baseColor);
+            p.Wool.Set(p.Light, Shade(m, WoolShader.Light, Vector4.Min(baseColor * 1.3f + new Vector4(0.08f), Vector4.One)));
+            p.Wool.Set(p.Dark, Shade(m, WoolShader.Dark, baseColor * 0.55f));
+            p.Wool.Set(p.Highlight, Shade(m, WoolShader.Highlight, Vector4.Lerp(baseColor, Vector4.One, 0.85f)));
+            p.Wool.Set(p.Tiling, StrandTiling(m));
+            p.Wool.SetDiffuse(TextureCache.White, ToNative(Engine.Maths.Color.White));
+            return ref p.Wool.Material;
         }
         var color = m.HasProperty(EngineMaterial.MainColorProperty) ? m.Color : Engine.Maths.Color.White;
-        lit.SetDiffuse(textures.ForPath(m.MainTexture), ToNative(color));
-        lit.Set(litAmount, m.Shader == EngineMaterial.UnlitShader ? 0f : 1f);
-        return ref lit.Material;
+        p.Lit.SetDiffuse(textures.ForPath(m.MainTexture), ToNative(color));
+        p.Lit.Set(p.LitAmount, m.Shader == EngineMaterial.UnlitShader ? 0f : 1f);
+        return ref p.Lit.Material;
     }
 
     /// <summary>The wool shader's material as last bound.</summary>
-    public ref Raylib_cs.Material Wool => ref wool.Material;
+    public ref Raylib_cs.Material Wool => ref Shaders.Wool.Material;
 
     /// <summary>The lit shader's material drawing <paramref name="texture"/>.</summary>
     public ref Raylib_cs.Material Lit(Texture2D texture)
     {
+        var lit = Shaders.Lit;
         lit.SetDiffuse(texture, ToNative(Engine.Maths.Color.White));
         return ref lit.Material;
     }
@@ -88,7 +108,7 @@ internal sealed class MaterialBinder : IDisposable
 
     public void Dispose()
     {
-        wool.Dispose();
-        lit.Dispose();
+        programs?.Dispose();
+        programs = null;
     }
 }

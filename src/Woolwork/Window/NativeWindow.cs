@@ -99,8 +99,11 @@ internal static class NativeWindow
     public static void SetIcon(Image icon)
     {
         Raylib.SetWindowIcon(icon);
-        Raylib.UnloadImage(icon);
+        FreeIcon(icon);
     }
+
+    /// <summary>Lets go of an icon <see cref="ReadIcon"/> made that no window took.</summary>
+    public static void FreeIcon(Image icon) => Raylib.UnloadImage(icon);
 
     public static void Close()
     {

@@ -30,6 +30,8 @@ public sealed class WindowHost : GameHost, IDisposable
     private FrameRenderer? renderer;
     private RaylibAudioOutput? audio;
     private bool windowOpen;
+    private bool openingFinished;
+    private Image? icon;
 
     public const string IconPath = "Icons/woolwork-256";
 
@@ -57,23 +59,30 @@ public sealed class WindowHost : GameHost, IDisposable
 
     /// <summary>Opens the window and starts the game in it.</summary>
     /// <exception cref="WindowUnavailableException">No window can be opened here.</exception>
-    public override void Start(IGame game) => Start(game, alongside: null);
+    public override void Start(IGame game) => Start(game, alongside: null, firstStep: null);
 
     /// <summary>
     /// Opens the window and starts the game in it. The game's start needs no window, so it runs on
     /// a worker while the window opens, followed there by <paramref name="alongside"/> (work that
-    /// needs the started game and no window, such as reading the tables).
+    /// needs the started game and no window, such as reading the tables). When it says the game can
+    /// play and <paramref name="firstStep"/> is given, the first frame's update of that step runs
+    /// there too, laid out for the size the window is expected to open at; the first
+    /// <see cref="GameHost.RunFrame"/> only draws it.
     /// </summary>
     /// <exception cref="WindowUnavailableException">No window can be opened here.</exception>
-    public void Start(IGame game, Action? alongside)
+    public void Start(IGame game, Func<bool>? alongside, float? firstStep)
     {
         var saved = LoadPlacement();
-        Image? icon = null;
+        var expected = ExpectedSize(saved);
         var starting = Task.Run(() =>
         {
             base.Start(game);
             icon = ReadIcon();
-            alongside?.Invoke();
+            bool playable = alongside?.Invoke() ?? true;
+            if (!playable || firstStep is not { } step) return false;
+            Screen.SetSize(expected.Width, expected.Height);
+            UpdateAhead(step);
+            return true;
         });
         var problem = NativeWindow.Open(Options.Width, Options.Height);
         if (problem != null)
@@ -85,12 +94,44 @@ public sealed class WindowHost : GameHost, IDisposable
         windowOpen = true;
         PlaceWindow(saved);
         renderer = new FrameRenderer(decoder);
-        starting.GetAwaiter().GetResult();
-        audio = RaylibAudioOutput.Open();
-        if (icon is { } image) NativeWindow.SetIcon(image);
-        AudioOutput.Current = audio;
+        bool updatedAhead = starting.GetAwaiter().GetResult();
         if (DeviceBridge.CurrentActivity is DesktopDeviceHost device) device.Rumble = rumble;
-        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        FitOpenedWindow(updatedAhead);
+    }
+
+    /// <summary>
+    /// What the first picture need not wait for, once it is shown: the sound device and the window's
+    /// icon. Sounds started before are handed to the device by their sources' next update.
+    /// </summary>
+    public void FinishOpening()
+    {
+        if (!windowOpen || openingFinished) return;
+        openingFinished = true;
+        audio = RaylibAudioOutput.Open();
+        AudioOutput.Current = audio;
+        if (icon is { } image) NativeWindow.SetIcon(image);
+        icon = null;
+    }
+
+    /// <summary>The size the window opens at unless the monitor makes it smaller or a HiDPI screen larger.</summary>
+    private (int Width, int Height) ExpectedSize(WindowPlacement? saved) =>
+        saved is { Fullscreen: false } ? (saved.Width, saved.Height) : (Options.Width, Options.Height);
+
+    /// <summary>
+    /// The screen takes the window's real size. A first frame that was updated for another size
+    /// (a monitor too small, a HiDPI screen) is fitted as a resize would be, before it is drawn.
+    /// </summary>
+    private void FitOpenedWindow(bool updatedAhead)
+    {
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        if (!updatedAhead)
+        {
+            Screen.SetSize(width, height);
+            return;
+        }
+        if (width == Screen.Width && height == Screen.Height) return;
+        Resized(width, height);
+        World.FitCanvases();
     }
 
     protected override void ResourcesOpened(ResourceStore resources)
@@ -141,8 +182,15 @@ public sealed class WindowHost : GameHost, IDisposable
         }
     }
 
-    /// <summary>Between frames, when the frame left time to spare: the renderer gets ahead of work that would slow a first drawing.</summary>
-    public void UseSpareTime() => renderer?.UseSpareTime();
+    /// <summary>
+    /// Between frames, when the frame left time to spare: the renderer gets ahead of work that would
+    /// slow a first drawing; once it has none left, the game gets ahead of its own.
+    /// </summary>
+    public void UseSpareTime()
+    {
+        if (renderer == null || renderer.UseSpareTime()) return;
+        SpareTime.RunPiece();
+    }
 
     /// <summary>Quit calls run, the sound stops, the placement is kept; then the window and everything on the graphics card go.</summary>
     public override void Quit()
@@ -162,6 +210,8 @@ public sealed class WindowHost : GameHost, IDisposable
         }
         renderer = null;
         windowOpen = false;
+        if (icon is { } unused) NativeWindow.FreeIcon(unused);
+        icon = null;
     }
 
     /// <summary>Closes what is still open; quitting twice is harmless.</summary>

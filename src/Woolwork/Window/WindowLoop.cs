@@ -17,6 +17,9 @@ internal sealed class WindowLoop(WindowHost host, float? fixedStep, float second
 
     private readonly FrameCap cap = new();
 
+    /// <summary>The first frame has no previous one to measure from: it lasts one slot.</summary>
+    public static float FirstStep(float? fixedStep) => fixedStep ?? 1f / FrameCap.FramesPerSecond;
+
     public void Run()
     {
         foreach (var screenshot in screenshots) host.FrameDrawn += screenshot.OnFrameDrawn;
@@ -28,15 +31,17 @@ internal sealed class WindowLoop(WindowHost host, float? fixedStep, float second
                 host.Quit();
                 break;
             }
+            bool first = last == 0;
             long start = Stopwatch.GetTimestamp();
-            float step = fixedStep ?? (last == 0 ? 1f / FrameCap.FramesPerSecond : MathF.Min(LongestStep, (float)Stopwatch.GetElapsedTime(last, start).TotalSeconds));
+            float step = first ? FirstStep(fixedStep) : fixedStep ?? MathF.Min(LongestStep, (float)Stopwatch.GetElapsedTime(last, start).TotalSeconds);
             last = start;
             host.RunFrame(step);
             stats?.Record(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             if (AllShotsTaken() || Time.UnscaledReached(seconds)) host.Quit();
             else
             {
-                if (cap.SpareMilliseconds >= SpareForWarmup) host.UseSpareTime();
+                if (first) host.FinishOpening();
+                else if (cap.SpareMilliseconds >= SpareForWarmup) host.UseSpareTime();
                 cap.Wait();
             }
         }

@@ -8,30 +8,6 @@ namespace Woolwork.Tests.Engine;
 
 public class AudioSourceTests
 {
-    /// <summary>A sound device that writes down what its voices were told.</summary>
-    private sealed class RecordingOutput : IAudioOutput
-    {
-        public readonly List<string> Calls = new();
-
-        public IAudioVoice? CreateVoice(AudioClip clip)
-        {
-            Calls.Add("create " + clip.Name);
-            return new Voice(this);
-        }
-
-        private sealed class Voice(RecordingOutput output) : IAudioVoice
-        {
-            public void Play(float fromSeconds) => output.Calls.Add($"play {fromSeconds:0.0}");
-            public void Pause() => output.Calls.Add("pause");
-            public void Resume() => output.Calls.Add("resume");
-            public void Stop() => output.Calls.Add("stop");
-            public float Volume { set => output.Calls.Add($"volume {value:0.0}"); }
-            public bool Loop { set => output.Calls.Add($"loop {value}"); }
-            public float Pitch { set { } }
-            public void Dispose() => output.Calls.Add("dispose");
-        }
-    }
-
     private static (TestHost Host, AudioSource Source) Start(float clipLength = 1f)
     {
         AudioSource source = null!;
@@ -138,7 +114,7 @@ public class AudioSourceTests
         source.Volume = 0.5f;
         source.Play();
         t.Host.RunFrames(2);
-        var output = new RecordingOutput();
+        var output = new RecordingAudioOutput();
         AudioOutput.Current = output;
         t.Host.RunFrames(1);
         Assert.Equal(new[] { "create tone", "volume 0.5", "loop False", "play 0.2" }, output.Calls);
@@ -151,7 +127,7 @@ public class AudioSourceTests
     [Fact]
     public void Without_a_device_the_world_starts_silent()
     {
-        AudioOutput.Current = new RecordingOutput();
+        AudioOutput.Current = new RecordingAudioOutput();
         using var t = new TestHost(_ => { });
         Assert.Null(AudioOutput.Current);
     }

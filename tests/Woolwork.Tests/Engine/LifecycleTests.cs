@@ -97,6 +97,39 @@ public class LifecycleTests
         Assert.Equal(new[] { "maker.enable", "leaf.enable", "late.create", "late.enable" }, Recorder.Calls);
     }
 
+    private sealed class SiblingMover : Component
+    {
+        public Transform? Moved;
+
+        protected override void OnDisable()
+        {
+            Recorder.Calls.Add("mover.disable");
+            Moved?.SetParent(null);
+        }
+    }
+
+    // The children are those there were when the switch began: a callback moving an earlier one
+    // away makes none after it be skipped.
+    [Fact]
+    public void Switching_off_many_children_reaches_each_of_them_when_a_callback_moves_one_away()
+    {
+        Recorder.Calls.Clear();
+        SceneObject top = null!;
+        using var t = new TestHost(_ =>
+        {
+            top = new SceneObject("top");
+            var moved = new SceneObject("moved", parent: top.Transform);
+            moved.AddComponent<Recorder>().Id = "moved";
+            new SceneObject("mover", parent: top.Transform).AddComponent<SiblingMover>().Moved = moved.Transform;
+            new SceneObject("last", parent: top.Transform).AddComponent<Recorder>().Id = "last";
+        });
+        t.Host.RunFrames(1);
+        Recorder.Calls.Clear();
+
+        top.SetActive(false);
+        Assert.Equal(new[] { "moved.disable", "mover.disable", "moved.enable", "last.disable" }, Recorder.Calls);
+    }
+
     [Fact]
     public void Components_on_an_inactive_object_are_created_when_it_first_activates()
     {
@@ -199,6 +232,42 @@ public class LifecycleTests
         Assert.Contains(t.Errors, e => e.Contains("Faulty") && e.Contains("boom"));
     }
 
+    [Theory]
+    [InlineData(FaultKind.Throws)]
+    [InlineData(FaultKind.SwitchesOffThenThrows)]
+    [InlineData(FaultKind.DeactivatesItsObjectThenThrows)]
+    public void Each_fault_of_a_pass_names_the_component_that_threw_and_the_others_are_still_called(FaultKind kind)
+    {
+        Recorder.Calls.Clear();
+        using var t = new TestHost(_ =>
+        {
+            new SceneObject("first").AddComponent<Recorder>().Id = "first";
+            new SceneObject("bad-one").AddComponent<FaultyAs>().Kind = kind;
+            new SceneObject("middle").AddComponent<Recorder>().Id = "middle";
+            new SceneObject("bad-two").AddComponent<FaultyAs>().Kind = kind;
+            new SceneObject("last").AddComponent<Recorder>().Id = "last";
+        });
+        t.Host.RunFrames(1);
+        Assert.Equal(["first.update", "middle.update", "last.update"], Recorder.Calls.Where(c => c.EndsWith(".update", StringComparison.Ordinal)));
+        Assert.Equal(2, t.Faults.Count);
+        Assert.Contains(t.Errors, e => e.Contains("'bad-one'") && e.Contains("boom"));
+        Assert.Contains(t.Errors, e => e.Contains("'bad-two'") && e.Contains("boom"));
+    }
+
+    public enum FaultKind { Throws, SwitchesOffThenThrows, DeactivatesItsObjectThenThrows }
+
+    private sealed class FaultyAs : Component
+    {
+        public FaultKind Kind;
+
+        protected override void OnUpdate()
+        {
+            if (Kind == FaultKind.SwitchesOffThenThrows) Enabled = false;
+            if (Kind == FaultKind.DeactivatesItsObjectThenThrows) SceneObject.SetActive(false);
+            throw new InvalidOperationException("boom");
+        }
+    }
+
     private sealed class Faulty : Component
     {
         protected override void OnUpdate() => throw new InvalidOperationException("boom");
@@ -229,6 +298,48 @@ public class LifecycleTests
         t.Dispose();
 
         Assert.Equal(new[] { "shown", "hidden" }, QuitListener.Heard);
+    }
+
+    private sealed class SecondQuitListener : Component
+    {
+        protected override void OnApplicationQuit() => QuitListener.Heard.Add(Name + " again");
+    }
+
+    [Fact]
+    public void Quitting_calls_the_listeners_in_the_order_of_a_walk_over_every_object()
+    {
+        QuitListener.Heard.Clear();
+        var t = new TestHost(_ => { });
+        var late = new SceneObject("late root");
+        var early = new SceneObject("early root");
+        late.AddComponent<QuitListener>();
+        var a = new SceneObject("a", parent: early.Transform);
+        var b = new SceneObject("b", parent: early.Transform);
+        var deep = new SceneObject("deep", parent: new SceneObject("plain", parent: a.Transform).Transform);
+        deep.AddComponent<QuitListener>();
+        b.AddComponent<SecondQuitListener>();
+        b.AddComponent<QuitListener>();
+        a.AddComponent<QuitListener>();
+        early.AddComponent<QuitListener>();
+        var moved = new SceneObject("moved");
+        moved.AddComponent<QuitListener>();
+        t.Host.RunFrames(1);
+        // Changes since the listeners were made: order among siblings, parents, a hidden branch, a queued one.
+        b.Transform.SetAsFirstSibling();
+        moved.Transform.SetParent(a.Transform);
+        a.SetActive(false);
+        var doomed = new SceneObject("doomed", parent: b.Transform);
+        doomed.AddComponent<QuitListener>();
+        var gone = new SceneObject("gone");
+        gone.AddComponent<QuitListener>();
+        t.Host.RunFrames(1);
+        SceneObject.Destroy(gone);
+        t.Host.RunFrames(1);
+        SceneObject.Destroy(doomed);
+
+        t.Dispose();
+
+        Assert.Equal(new[] { "late root", "early root", "b again", "b", "a", "deep", "moved" }, QuitListener.Heard);
     }
 
     private sealed class TeardownWatcher : Component

@@ -63,6 +63,38 @@ public class PointerDispatchTests
         Assert.Equal(1, frontClicks.Count);
     }
 
+    private sealed class FaultyClicks : Component, IPointerClickHandler
+    {
+        public void OnPointerClick(PointerEventData e)
+        {
+            SceneObject.AddComponent<Clicks>();
+            throw new InvalidOperationException("click fault");
+        }
+    }
+
+    // A click goes to the handlers the element had when it came: one that throws is one fault
+    // line and the next still hears it; a handler added by the click hears only the next one.
+    [Fact]
+    public void A_click_reaches_every_handler_there_was_and_a_fault_stops_none_of_them()
+    {
+        SceneObject button = null!;
+        using var t = new TestHost(_ =>
+        {
+            var canvas = new SceneObject("Canvas", rectTransform: true);
+            canvas.AddComponent<Canvas>();
+            button = Element("button", canvas.Transform, Vector2.Zero, new Vector2(200, 200));
+        });
+        button.AddComponent<FaultyClicks>();
+        var after = button.AddComponent<Clicks>();
+
+        t.Host.Tap(540, 960);
+        Assert.Equal(1, after.Count);
+        Assert.Single(t.Faults);
+        Assert.Contains(t.Errors, e => e.Contains("FaultyClicks") && e.Contains("click fault"));
+        var added = button.GetComponents<Clicks>()[1];
+        Assert.Equal(0, added.Count);
+    }
+
     [Fact]
     public void Canvas_fits_the_screen_and_anchors_place_children()
     {

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Woolwork.Engine.Hosting;
 using Woolwork.Engine.Input;
 using Woolwork.Engine.Maths;
+using Woolwork.Engine.Rendering;
+using Woolwork.Engine.Scene;
 using Woolwork.Engine.Storage;
 using Woolwork.Game.Data;
 using Woolwork.Game.Play;
@@ -241,6 +244,88 @@ public class GalleryTests
         gallery.cells[^1].button.SceneObject.RectTransform!.GetWorldCorners(corners);
         Assert.InRange(corners[0].Y, 0f, frame[1].Y);
         Assert.InRange(corners[1].Y, 0f, frame[1].Y);
+    }
+
+    /// <summary>What an object looks like to a camera, part by part: shape, place, material, and whether it draws.</summary>
+    private static List<string> Look(Transform root)
+    {
+        var parts = new List<string>();
+        void Add(Transform t, string path)
+        {
+            var o = t.SceneObject;
+            var line = $"{path} {o.ActiveSelf} {o.Layer} {t.LocalPosition} {t.LocalRotation} {t.LocalScale}";
+            if (o.GetComponent<MeshFilter>()?.SharedMesh is { } mesh)
+                line += $" mesh {mesh.VertexCount} {string.Join(";", mesh.GetVertices())} {string.Join(";", mesh.GetIndices().ToArray())}";
+            if (o.GetComponent<MeshRenderer>() is { } renderer && renderer.SharedMaterial is { } m)
+                line += $" {renderer.Enabled} {m.Shader} {string.Join(";", m.Vectors.OrderBy(p => p.Key, StringComparer.Ordinal))} {string.Join(";", m.Floats.OrderBy(p => p.Key, StringComparer.Ordinal))}";
+            parts.Add(line);
+            for (int i = 0; i < t.ChildCount; i++) Add(t.GetChild(i), path + "/" + t.GetChild(i).SceneObject.Name);
+        }
+        Add(root, root.SceneObject.Name);
+        return parts;
+    }
+
+    private static List<string> ShownLooks(GalleryUI gallery) =>
+        gallery.cells.Select(c => gallery.Stage.Model(c.stageView)).OfType<Transform>().SelectMany(Look).ToList();
+
+    [Fact]
+    public void Objects_built_in_the_menus_spare_time_wait_hidden_and_the_grid_shows_them_as_it_would_have_built_them()
+    {
+        List<string> builtOnReveal;
+        using (var plain = RigWithCollection()) builtOnReveal = ShownLooks(OpenGallery(plain));
+
+        using var rig = RigWithCollection();
+        int pieces = 0;
+        while (SpareTime.RunPiece()) pieces++;
+        Assert.Equal(2, pieces);
+        var shelf = CraftShelf.Instance;
+        Assert.Equal(2, shelf.Waiting);
+        var waiting = Enumerable.Range(0, shelf.Transform.ChildCount).Select(i => shelf.Transform.GetChild(i).SceneObject).Where(o => o.Name.StartsWith("Craft", StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, waiting.Count);
+        Assert.All(waiting, o => Assert.False(o.ActiveInHierarchy));
+
+        var gallery = OpenGallery(rig);
+        Assert.Equal(0, shelf.Waiting);
+        Assert.Equal(builtOnReveal, ShownLooks(gallery));
+        Assert.Empty(rig.Test.Errors);
+    }
+
+    [Fact]
+    public void An_entry_kept_anew_replaces_the_object_waiting_for_its_level_and_spare_time_goes_only_to_the_menu()
+    {
+        using var rig = RigWithCollection();
+        while (SpareTime.RunPiece()) { }
+        var better = new Craft { level = 5, score = 90f, stars = 3, tracks = [0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 4, 4, 4], date = "2025-12-01T10:00:00" };
+        Assert.True(SavedCrafts.Instance.Keep(better));
+
+        Assert.True(SpareTime.RunPiece());
+        Assert.False(SpareTime.RunPiece());
+        var shelf = CraftShelf.Instance;
+        Assert.Equal(2, shelf.Waiting);
+        rig.Frames(1);
+        Assert.Equal(3, shelf.Transform.ChildCount);
+
+        var gallery = OpenGallery(rig);
+        var body = gallery.Stage.Model(gallery.cells[4].stageView)!.GetChild(0);
+        Assert.Equal(["10", "11", "12"], Enumerable.Range(0, body.ChildCount).Select(i => body.GetChild(i).SceneObject.Name).Where(n => char.IsDigit(n[0])));
+        Assert.Equal(0, shelf.Waiting);
+
+        rig.Tap(gallery.closeBtn);
+        rig.Play();
+        Assert.True(SavedCrafts.Instance.Keep(new Craft { level = 2, score = 99f, stars = 3, tracks = [0, 0, 0, 0, 0, 3], date = "2025-12-02T10:00:00" }));
+        Assert.False(SpareTime.RunPiece());
+        Assert.Empty(rig.Test.Errors);
+    }
+
+    [Fact]
+    public void The_large_views_plain_backdrop_has_the_one_colour_of_the_dim_picture_the_other_screens_stretch()
+    {
+        var dim = Woolwork.Tests.Window.PngPicture.Read(Woolwork.Tests.Content.AssetFolder.File("Texture/UI/Panel/dim.png"));
+        var plain = Woolwork.Game.Scene.UiColors.Backdrop;
+        static byte Byte(float c) => (byte)MathF.Round(c * 255f);
+        for (int y = 0; y < dim.Height; y++)
+            for (int x = 0; x < dim.Width; x++)
+                Assert.Equal((Byte(plain.R), Byte(plain.G), Byte(plain.B), Byte(plain.A)), dim[x, y]);
     }
 
     [Fact]

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Frame;
+using Woolwork.Engine.Audio;
 using Woolwork.Engine.Logging;
 using Woolwork.Engine.Rendering;
 using Woolwork.Engine.Tweening;
 using Woolwork.Game.Screens;
 using Woolwork.Desktop.Autoplay;
+using Woolwork.Tests.Support;
 
 namespace Woolwork.Tests.Screens;
 
@@ -29,6 +31,19 @@ public class MainMenuTests
         Assert.Equal(rig.Manager.controlData.fieldOfView, Camera.Main!.FieldOfView, 3);
         Assert.False(Log.Enabled);
         Assert.True(rig.IsPlaying(Constant.Sound_Bg));
+    }
+
+    [Fact]
+    public void Music_started_in_the_first_frame_before_there_is_a_sound_device_sounds_from_the_next_frame()
+    {
+        using var rig = new ScreensRig();
+        var device = new RecordingAudioOutput();
+        AudioOutput.Current = device;
+        rig.Frames(1);
+
+        Assert.Equal("create bg", device.Calls[0]);
+        Assert.Contains("loop True", device.Calls);
+        Assert.Equal("play 0.0", device.Calls[^1]);
     }
 
     [Fact]

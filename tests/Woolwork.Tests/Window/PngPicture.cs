@@ -31,6 +31,8 @@ public sealed class PngPicture
         }
     }
 
+    public bool SamePixels(PngPicture other) => Width == other.Width && Height == other.Height && rgba.AsSpan().SequenceEqual(other.rgba);
+
     public static PngPicture Read(string file)
     {
         var data = File.ReadAllBytes(file);

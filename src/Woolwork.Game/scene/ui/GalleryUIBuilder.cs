@@ -113,7 +113,7 @@ internal static class GalleryUIBuilder
     {
         var detail = Fill("Detail", t);
         var dim = Fill("Backdrop", detail.T());
-        dim.Picture("Panel/dim", catchesPointer: true, preserveAspect: false).Alpha = BaseUI.BackdropAlpha;
+        dim.Plain(UiColors.Backdrop, catchesPointer: true).Alpha = BaseUI.BackdropAlpha;
         gallery.detailBackdrop = dim.AddComponent<Button>();
 
         var card = Node("Card", detail.T(), Center, Vector2.Zero, new Vector2(880f, 1460f));

@@ -1,0 +1,92 @@
+using System.Numerics;
+
+namespace Woolwork.Engine.Maths;
+
+/// <summary>
+/// A transform's matrices, scale then rotation then translation, computed here with the same
+/// operations in the same order as the numerics library (each sum a chain of multiply-adds from
+/// the first term, fused where the hardware fuses), so the bits are the library's (a NaN stays a
+/// NaN, though which operand's payload it carries may differ). The library's
+/// matrix code is compiled late in a busy process and runs unoptimised for thousands of calls;
+/// this code is compiled ahead of time with the rest of the engine.
+/// </summary>
+public static class TransformMatrix
+{
+    /// <summary>Scale, then rotation, then translation: the matrix of a transform relative to its parent.</summary>
+    public static Matrix4x4 Local(Vector3 scale, Quaternion rotation, Vector3 position)
+    {
+        // Unit scale and no rotation (a vertex handle, a marker): the products' zero terms add
+        // nothing to a finite position but turn a negative zero into a positive one.
+        if (IsUnit(scale) && IsNone(rotation) && float.IsFinite(position.X) && float.IsFinite(position.Y) && float.IsFinite(position.Z))
+            return Translation(position + Vector3.Zero);
+        var scaled = Multiply(Scale(scale), Rotation(rotation));
+        return Multiply(scaled, Translation(position));
+    }
+
+    public static Matrix4x4 Multiply(in Matrix4x4 a, in Matrix4x4 b)
+    {
+        Matrix4x4 r;
+        r.M11 = Dot(a.M11, a.M12, a.M13, a.M14, b.M11, b.M21, b.M31, b.M41);
+        r.M12 = Dot(a.M11, a.M12, a.M13, a.M14, b.M12, b.M22, b.M32, b.M42);
+        r.M13 = Dot(a.M11, a.M12, a.M13, a.M14, b.M13, b.M23, b.M33, b.M43);
+        r.M14 = Dot(a.M11, a.M12, a.M13, a.M14, b.M14, b.M24, b.M34, b.M44);
+        r.M21 = Dot(a.M21, a.M22, a.M23, a.M24, b.M11, b.M21, b.M31, b.M41);
+        r.M22 = Dot(a.M21, a.M22, a.M23, a.M24, b.M12, b.M22, b.M32, b.M42);
+        r.M23 = Dot(a.M21, a.M22, a.M23, a.M24, b.M13, b.M23, b.M33, b.M43);
+        r.M24 = Dot(a.M21, a.M22, a.M23, a.M24, b.M14, b.M24, b.M34, b.M44);
+        r.M31 = Dot(a.M31, a.M32, a.M33, a.M34, b.M11, b.M21, b.M31, b.M41);
+        r.M32 = Dot(a.M31, a.M32, a.M33, a.M34, b.M12, b.M22, b.M32, b.M42);
+        r.M33 = Dot(a.M31, a.M32, a.M33, a.M34, b.M13, b.M23, b.M33, b.M43);
+        r.M34 = Dot(a.M31, a.M32, a.M33, a.M34, b.M14, b.M24, b.M34, b.M44);
+        r.M41 = Dot(a.M41, a.M42, a.M43, a.M44, b.M11, b.M21, b.M31, b.M41);
+        r.M42 = Dot(a.M41, a.M42, a.M43, a.M44, b.M12, b.M22, b.M32, b.M42);
+        r.M43 = Dot(a.M41, a.M42, a.M43, a.M44, b.M13, b.M23, b.M33, b.M43);
+        r.M44 = Dot(a.M41, a.M42, a.M43, a.M44, b.M14, b.M24, b.M34, b.M44);
+        return r;
+    }
+
+    private static float Dot(float a1, float a2, float a3, float a4, float b1, float b2, float b3, float b4) =>
+        float.MultiplyAddEstimate(a4, b4, float.MultiplyAddEstimate(a3, b3, float.MultiplyAddEstimate(a2, b2, a1 * b1)));
+
+    private static bool IsUnit(Vector3 s) => s.X == 1f && s.Y == 1f && s.Z == 1f;
+
+    // Bit for bit: a negative zero in the axis changes the rotation matrix's zeros.
+    private static bool IsNone(Quaternion q) =>
+        BitConverter.SingleToUInt32Bits(q.X) == 0 && BitConverter.SingleToUInt32Bits(q.Y) == 0
+        && BitConverter.SingleToUInt32Bits(q.Z) == 0 && q.W == 1f;
+
+    private static Matrix4x4 Scale(Vector3 s)
+    {
+        var m = Matrix4x4.Identity;
+        m.M11 = s.X;
+        m.M22 = s.Y;
+        m.M33 = s.Z;
+        return m;
+    }
+
+    private static Matrix4x4 Translation(Vector3 p)
+    {
+        var m = Matrix4x4.Identity;
+        m.M41 = p.X;
+        m.M42 = p.Y;
+        m.M43 = p.Z;
+        return m;
+    }
+
+    private static Matrix4x4 Rotation(Quaternion q)
+    {
+        float xx = q.X * q.X, yy = q.Y * q.Y, zz = q.Z * q.Z;
+        float xy = q.X * q.Y, wz = q.Z * q.W, xz = q.Z * q.X, wy = q.Y * q.W, yz = q.Y * q.Z, wx = q.X * q.W;
+        var m = Matrix4x4.Identity;
+        m.M11 = 1f - 2f * (yy + zz);
+        m.M12 = 2f * (xy + wz);
+        m.M13 = 2f * (xz - wy);
+        m.M21 = 2f * (xy - wz);
+        m.M22 = 1f - 2f * (zz + xx);
+        m.M23 = 2f * (yz + wx);
+        m.M31 = 2f * (xz + wy);
+        m.M32 = 2f * (yz - wx);
+        m.M33 = 1f - 2f * (yy + xx);
+        return m;
+    }
+}
