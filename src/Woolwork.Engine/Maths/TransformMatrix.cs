@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Woolwork.Engine.Maths;
 
@@ -26,23 +27,21 @@ public static class TransformMatrix
     public static Matrix4x4 Multiply(in Matrix4x4 a, in Matrix4x4 b)
     {
         Matrix4x4 r;
-        r.M11 = Dot(a.M11, a.M12, a.M13, a.M14, b.M11, b.M21, b.M31, b.M41);
-        r.M12 = Dot(a.M11, a.M12, a.M13, a.M14, b.M12, b.M22, b.M32, b.M42);
-        r.M13 = Dot(a.M11, a.M12, a.M13, a.M14, b.M13, b.M23, b.M33, b.M43);
-        r.M14 = Dot(a.M11, a.M12, a.M13, a.M14, b.M14, b.M24, b.M34, b.M44);
-        r.M21 = Dot(a.M21, a.M22, a.M23, a.M24, b.M11, b.M21, b.M31, b.M41);
-        r.M22 = Dot(a.M21, a.M22, a.M23, a.M24, b.M12, b.M22, b.M32, b.M42);
-        r.M23 = Dot(a.M21, a.M22, a.M23, a.M24, b.M13, b.M23, b.M33, b.M43);
-        r.M24 = Dot(a.M21, a.M22, a.M23, a.M24, b.M14, b.M24, b.M34, b.M44);
-        r.M31 = Dot(a.M31, a.M32, a.M33, a.M34, b.M11, b.M21, b.M31, b.M41);
-        r.M32 = Dot(a.M31, a.M32, a.M33, a.M34, b.M12, b.M22, b.M32, b.M42);
-        r.M33 = Dot(a.M31, a.M32, a.M33, a.M34, b.M13, b.M23, b.M33, b.M43);
-        r.M34 = Dot(a.M31, a.M32, a.M33, a.M34, b.M14, b.M24, b.M34, b.M44);
-        r.M41 = Dot(a.M41, a.M42, a.M43, a.M44, b.M11, b.M21, b.M31, b.M41);
-        r.M42 = Dot(a.M41, a.M42, a.M43, a.M44, b.M12, b.M22, b.M32, b.M42);
-        r.M43 = Dot(a.M41, a.M42, a.M43, a.M44, b.M13, b.M23, b.M33, b.M43);
-        r.M44 = Dot(a.M41, a.M42, a.M43, a.M44, b.M14, b.M24, b.M34, b.M44);
+        Row(a.M11, a.M12, a.M13, a.M14, b, out r.M11, out r.M12, out r.M13, out r.M14);
+        Row(a.M21, a.M22, a.M23, a.M24, b, out r.M21, out r.M22, out r.M23, out r.M24);
+        Row(a.M31, a.M32, a.M33, a.M34, b, out r.M31, out r.M32, out r.M33, out r.M34);
+        Row(a.M41, a.M42, a.M43, a.M44, b, out r.M41, out r.M42, out r.M43, out r.M44);
         return r;
+    }
+
+    // One row of a product: the row (a1, a2, a3, a4) times each column of b.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Row(float a1, float a2, float a3, float a4, in Matrix4x4 b, out float r1, out float r2, out float r3, out float r4)
+    {
+        r1 = Dot(a1, a2, a3, a4, b.M11, b.M21, b.M31, b.M41);
+        r2 = Dot(a1, a2, a3, a4, b.M12, b.M22, b.M32, b.M42);
+        r3 = Dot(a1, a2, a3, a4, b.M13, b.M23, b.M33, b.M43);
+        r4 = Dot(a1, a2, a3, a4, b.M14, b.M24, b.M34, b.M44);
     }
 
     private static float Dot(float a1, float a2, float a3, float a4, float b1, float b2, float b3, float b4) =>
