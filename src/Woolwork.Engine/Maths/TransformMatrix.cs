@@ -16,13 +16,32 @@ public static class TransformMatrix
     /// <summary>Scale, then rotation, then translation: the matrix of a transform relative to its parent.</summary>
     public static Matrix4x4 Local(Vector3 scale, Quaternion rotation, Vector3 position)
     {
-        // Unit scale and no rotation (a vertex handle, a marker): the products' zero terms add
-        // nothing to a finite position but turn a negative zero into a positive one.
-        if (IsUnit(scale) && IsNone(rotation) && float.IsFinite(position.X) && float.IsFinite(position.Y) && float.IsFinite(position.Z))
-            return Translation(position + Vector3.Zero);
+        if (IsOffsetOnly(scale, rotation, position)) return Translation(position + Vector3.Zero);
         var scaled = Multiply(Scale(scale), Rotation(rotation));
         return Multiply(scaled, Translation(position));
     }
+
+    /// <summary>The last row of <see cref="Local"/>'s matrix, the same bits, without the other rows.</summary>
+    public static Vector4 LocalOrigin(Vector3 scale, Quaternion rotation, Vector3 position)
+    {
+        if (IsOffsetOnly(scale, rotation, position)) return new Vector4(position + Vector3.Zero, 1f);
+        // A scale matrix's last row is (0, 0, 0, 1).
+        Row(0f, 0f, 0f, 1f, Rotation(rotation), out float x, out float y, out float z, out float w);
+        Row(x, y, z, w, Translation(position), out x, out y, out z, out w);
+        return new Vector4(x, y, z, w);
+    }
+
+    /// <summary>The translation of the product of a matrix whose last row is <paramref name="origin"/> and <paramref name="b"/>, the same bits as <see cref="Multiply"/>'s.</summary>
+    public static Vector3 Origin(Vector4 origin, in Matrix4x4 b)
+    {
+        Row(origin.X, origin.Y, origin.Z, origin.W, b, out float x, out float y, out float z, out _);
+        return new Vector3(x, y, z);
+    }
+
+    // Unit scale and no rotation (a vertex handle, a marker): the products' zero terms add nothing to a finite
+    // position but turn a negative zero into a positive one.
+    private static bool IsOffsetOnly(Vector3 scale, Quaternion rotation, Vector3 position) =>
+        IsUnit(scale) && IsNone(rotation) && float.IsFinite(position.X) && float.IsFinite(position.Y) && float.IsFinite(position.Z);
 
     public static Matrix4x4 Multiply(in Matrix4x4 a, in Matrix4x4 b)
     {
