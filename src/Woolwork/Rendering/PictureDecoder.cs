@@ -3,10 +3,10 @@ using Raylib_cs;
 namespace Woolwork.Desktop.Rendering;
 
 /// <summary>
-/// Picture files decoded, mipmaps made, on worker threads from the moment the game reads them,
-/// so the frame that first draws one only puts it on the card. A decoded picture nobody asks for
-/// within a while is let go (the game reads some pictures only to know they exist). The game may
-/// read pictures on any thread; they are taken on the drawing thread.
+/// Picture files decoded, mipmaps made and painted boxes found, on worker threads from the moment
+/// the game reads them, so the frame that first draws one only puts it on the card. A decoded
+/// picture nobody asks for within a while is let go (the game reads some pictures only to know
+/// they exist). The game may read pictures on any thread; they are taken on the drawing thread.
 /// </summary>
 internal sealed class PictureDecoder : IDisposable
 {
@@ -21,9 +21,14 @@ internal sealed class PictureDecoder : IDisposable
         public required string File { get; init; }
         public required int Frame { get; init; }
         public Image Image;
+        public PaintedBounds? Painted;
         public Task Done = Task.CompletedTask;
 
-        public void Run() => Image = Decode(File);
+        public void Run()
+        {
+            Image = Decode(File);
+            Painted = PaintedBounds.Of(Image);
+        }
     }
 
     private readonly Dictionary<string, Decoding> pending = new(StringComparer.Ordinal);
@@ -43,16 +48,25 @@ internal sealed class PictureDecoder : IDisposable
         }
     }
 
-    /// <summary>The decoded picture (check it with <see cref="Raylib.IsImageValid"/>); the caller unloads it.</summary>
-    public Image Take(string file)
+    /// <summary>
+    /// The decoded picture (check it with <see cref="Raylib.IsImageValid"/>) and where it is painted;
+    /// the caller unloads it.
+    /// </summary>
+    public Image Take(string file, out PaintedBounds? painted)
     {
         Decoding? decoding;
         lock (pending)
         {
             taken.Add(file);
-            if (!pending.Remove(file, out decoding)) return Decode(file);
+            if (!pending.Remove(file, out decoding))
+            {
+                var image = Decode(file);
+                painted = PaintedBounds.Of(image);
+                return image;
+            }
         }
         decoding.Done.GetAwaiter().GetResult();
+        painted = decoding.Painted;
         return decoding.Image;
     }
 
