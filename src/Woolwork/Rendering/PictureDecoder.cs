@@ -1,5 +1,3 @@
-using Raylib_cs;
-
 namespace Woolwork.Desktop.Rendering;
 
 /// <summary>
@@ -20,10 +18,10 @@ internal sealed class PictureDecoder : IDisposable
     {
         public required string File { get; init; }
         public required int Frame { get; init; }
-        public Image Image;
+        public DecodedPicture? Picture;
         public Task Done = Task.CompletedTask;
 
-        public void Run() => Image = Decode(File);
+        public void Run() => Picture = DecodedPicture.Decode(File);
     }
 
     private readonly Dictionary<string, Decoding> pending = new(StringComparer.Ordinal);
@@ -43,17 +41,17 @@ internal sealed class PictureDecoder : IDisposable
         }
     }
 
-    /// <summary>The decoded picture (check it with <see cref="Raylib.IsImageValid"/>); the caller unloads it.</summary>
-    public Image Take(string file)
+    /// <summary>The decoded picture (check it with <see cref="DecodedPicture.IsValid"/>); the caller releases it.</summary>
+    public DecodedPicture Take(string file)
     {
         Decoding? decoding;
         lock (pending)
         {
             taken.Add(file);
-            if (!pending.Remove(file, out decoding)) return Decode(file);
+            if (!pending.Remove(file, out decoding)) return DecodedPicture.Decode(file);
         }
         decoding.Done.GetAwaiter().GetResult();
-        return decoding.Image;
+        return decoding.Picture!;
     }
 
     /// <summary>Called once per drawn frame; now and then lets go of pictures decoded long ago and never asked for.</summary>
@@ -68,15 +66,7 @@ internal sealed class PictureDecoder : IDisposable
                 if (frame - decoding.Frame > KeepUnclaimedFrames && decoding.Done.IsCompleted) unclaimed.Add(decoding);
             foreach (var decoding in unclaimed) pending.Remove(decoding.File);
         }
-        foreach (var decoding in unclaimed) Raylib.UnloadImage(decoding.Image);
-    }
-
-    private static Image Decode(string file)
-    {
-        var image = Raylib.LoadImage(file);
-        // Mipmaps made here: software GL takes up to a tenth of a second per picture to make them.
-        if (Raylib.IsImageValid(image)) Raylib.ImageMipmaps(ref image);
-        return image;
+        foreach (var decoding in unclaimed) decoding.Picture!.Release();
     }
 
     public void Dispose()
@@ -90,7 +80,7 @@ internal sealed class PictureDecoder : IDisposable
         foreach (var decoding in left)
         {
             decoding.Done.GetAwaiter().GetResult();
-            Raylib.UnloadImage(decoding.Image);
+            decoding.Picture!.Release();
         }
     }
 }

@@ -61,14 +61,18 @@ internal sealed unsafe class TextureCache : IDisposable
     {
         if (byFile.TryGetValue(file, out var known)) return known.Texture;
         Texture2D t;
-        var image = decoder.Take(file);
-        if (!Raylib.IsImageValid(image))
+        var picture = decoder.Take(file);
+        if (!picture.IsValid)
         {
             Log.Error($"Picture file '{file}' could not be loaded; drawing it plain.");
             t = White;
         }
-        else t = Upload(ref image, $"Picture file '{file}'");
-        Raylib.UnloadImage(image);
+        else
+        {
+            var image = picture.Image;
+            t = Upload(ref image, $"Picture file '{file}'");
+        }
+        picture.Release();
         byFile[file] = new OnCard(t);
         return t;
     }
