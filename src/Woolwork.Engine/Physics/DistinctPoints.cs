@@ -9,14 +9,22 @@ namespace Woolwork.Engine.Physics;
 /// </summary>
 internal static class DistinctPoints
 {
+    // The working tables are kept between calls: a paint step builds a volume for every wound
+    // track, and only the distinct points are kept.
+    [ThreadStatic] private static int[]? slotTable;
+    [ThreadStatic] private static Vector3[]? foundTable;
+    [ThreadStatic] private static Key[]? keyTable;
+
     public static Vector3[] Of(ReadOnlySpan<Vector3> points)
     {
         int size = 2;
         while (size < points.Length * 2) size <<= 1;
         int mask = size - 1;
-        var slots = new int[size]; // 1 + the index into found; 0 is free
-        var found = new Vector3[points.Length];
-        var keys = new Key[points.Length];
+        // 1 + the index into found; 0 is free
+        var slots = slotTable is { } s && s.Length >= size ? s : slotTable = new int[size];
+        Array.Clear(slots, 0, size);
+        var found = foundTable is { } f && f.Length >= points.Length ? f : foundTable = new Vector3[points.Length];
+        var keys = keyTable is { } k && k.Length >= points.Length ? k : keyTable = new Key[points.Length];
         int count = 0;
         foreach (var p in points)
         {

@@ -51,12 +51,12 @@ internal sealed class FrameRenderer : IDisposable
     {
         OrderCameras();
         DrawOffScreen();
-        Raylib.ClearBackground(NoCameraBackground);
+        WindowClear.To(NoCameraBackground);
         bool covered = canvases.Prepare(world, screenHeight);
         foreach (var camera in cameras)
         {
             if (camera.TargetTexture != null || covered) continue;
-            if (camera.ClearsBackground) Raylib.ClearBackground(MaterialBinder.ToNative(camera.Background));
+            if (camera.ClearsBackground) WindowClear.To(MaterialBinder.ToNative(camera.Background));
             scene.Draw(camera);
         }
         canvases.Draw();

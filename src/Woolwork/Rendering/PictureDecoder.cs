@@ -1,10 +1,10 @@
 namespace Woolwork.Desktop.Rendering;
 
 /// <summary>
-/// Picture files decoded, mipmaps made, on worker threads from the moment the game reads them,
-/// so the frame that first draws one only puts it on the card. A decoded picture nobody asks for
-/// within a while is let go (the game reads some pictures only to know they exist). The game may
-/// read pictures on any thread; they are taken on the drawing thread.
+/// Picture files decoded, mipmaps made and painted boxes found, on worker threads from the moment
+/// the game reads them, so the frame that first draws one only puts it on the card. A decoded
+/// picture nobody asks for within a while is let go (the game reads some pictures only to know
+/// they exist). The game may read pictures on any thread; they are taken on the drawing thread.
 /// </summary>
 internal sealed class PictureDecoder : IDisposable
 {
@@ -19,9 +19,14 @@ internal sealed class PictureDecoder : IDisposable
         public required string File { get; init; }
         public required int Frame { get; init; }
         public DecodedPicture? Picture;
+        public PaintedBounds? Painted;
         public Task Done = Task.CompletedTask;
 
-        public void Run() => Picture = DecodedPicture.Decode(File);
+        public void Run()
+        {
+            Picture = DecodedPicture.Decode(File);
+            Painted = PaintedBounds.Of(Picture.Image);
+        }
     }
 
     private readonly Dictionary<string, Decoding> pending = new(StringComparer.Ordinal);
@@ -41,16 +46,25 @@ internal sealed class PictureDecoder : IDisposable
         }
     }
 
-    /// <summary>The decoded picture (check it with <see cref="DecodedPicture.IsValid"/>); the caller releases it.</summary>
-    public DecodedPicture Take(string file)
+    /// <summary>
+    /// The decoded picture (check it with <see cref="DecodedPicture.IsValid"/>) and where it is painted;
+    /// the caller releases it.
+    /// </summary>
+    public DecodedPicture Take(string file, out PaintedBounds? painted)
     {
         Decoding? decoding;
         lock (pending)
         {
             taken.Add(file);
-            if (!pending.Remove(file, out decoding)) return DecodedPicture.Decode(file);
+            if (!pending.Remove(file, out decoding))
+            {
+                var picture = DecodedPicture.Decode(file);
+                painted = PaintedBounds.Of(picture.Image);
+                return picture;
+            }
         }
         decoding.Done.GetAwaiter().GetResult();
+        painted = decoding.Painted;
         return decoding.Picture!;
     }
 

@@ -23,6 +23,8 @@ internal sealed unsafe class ScenePass
     private readonly List<Renderer> visible = new();
     private readonly List<DrawItem> items = new();
     private Vector3 eye, right, up;
+    private Matrix4x4 viewProjection;
+    private bool intoWindow;
 
     public ScenePass(MeshCache meshes, MaterialBinder materials, TextureCache textures, Texture2D softDot)
     {
@@ -37,6 +39,8 @@ internal sealed unsafe class ScenePass
         Collect(camera);
         var view = Handedness.View(camera);
         var projection = Handedness.Projection(camera.FieldOfView, camera.Aspect, camera.NearClip, camera.FarClip);
+        viewProjection = view * projection;
+        intoWindow = camera.TargetTexture == null;
         eye = Handedness.Point(camera.Transform.Position);
         right = Handedness.Point(camera.Transform.Right);
         up = Handedness.Point(camera.Transform.Up);
@@ -138,9 +142,40 @@ internal sealed unsafe class ScenePass
         Vector3 Corner(float x, float y) => Handedness.Point(Vector3.Transform(new Vector3(x, y, 0f), m));
         float u0 = sprite.FlipX ? 1f : 0f, u1 = 1f - u0;
         float v0 = sprite.FlipY ? 1f : 0f, v1 = 1f - v0;
-        WorldQuads.Draw(texture, Corner(min.X, min.Y), Corner(min.X, max.Y), Corner(max.X, max.Y), Corner(max.X, min.Y),
-            MaterialBinder.ToNative(sprite.Color), u0, u1, v0, v1);
+        Vector3 ll = Corner(min.X, min.Y), ul = Corner(min.X, max.Y), ur = Corner(max.X, max.Y), lr = Corner(max.X, min.Y);
+        // Only a sprite facing a window camera squarely runs along the window's axes, where a cut is made.
+        bool aligned = ScreenAligned(ul, lr, ll, ur, out var topLeft, out var bottomRight);
+        WindowCut.Quad(texture, aligned ? textures.PaintedOfPath(sprite.TexturePath) : null, topLeft, bottomRight,
+            ll, ul, ur, lr, MaterialBinder.ToNative(sprite.Color), u0, u1, v0, v1);
     }
+
+    /// <summary>
+    /// Where a quad's upper-left and lower-right corners fall in the window's pixels (y down) when it
+    /// faces the camera squarely and upright, so that its picture runs evenly along the window's axes.
+    /// </summary>
+    private bool ScreenAligned(Vector3 ul, Vector3 lr, Vector3 ll, Vector3 ur, out Vector2 topLeft, out Vector2 bottomRight)
+    {
+        const float Pixel = 0.01f;
+        topLeft = bottomRight = default;
+        if (!intoWindow) return false;
+        var a = Clip(ul);
+        var b = Clip(lr);
+        var c = Clip(ll);
+        var d = Clip(ur);
+        topLeft = ToWindow(a);
+        bottomRight = ToWindow(b);
+        var lowerLeft = ToWindow(c);
+        var upperRight = ToWindow(d);
+        bool sameDepth = a.W > 0f && MathF.Abs(a.W - b.W) <= 1e-5f * a.W && MathF.Abs(a.W - c.W) <= 1e-5f * a.W && MathF.Abs(a.W - d.W) <= 1e-5f * a.W;
+        return sameDepth
+            && MathF.Abs(topLeft.X - lowerLeft.X) < Pixel && MathF.Abs(bottomRight.X - upperRight.X) < Pixel
+            && MathF.Abs(topLeft.Y - upperRight.Y) < Pixel && MathF.Abs(bottomRight.Y - lowerLeft.Y) < Pixel;
+    }
+
+    private Vector4 Clip(Vector3 p) => Vector4.Transform(new Vector4(p, 1f), viewProjection);
+
+    private static Vector2 ToWindow(Vector4 clip) =>
+        new((clip.X / clip.W + 1f) * 0.5f * Screen.Width, (1f - clip.Y / clip.W) * 0.5f * Screen.Height);
 
     private void DrawParticles(ParticleEffect effect)
     {

@@ -6,8 +6,8 @@ namespace Woolwork.Desktop.Rendering;
 
 /// <summary>
 /// Pictures on the graphics card, loaded once per file or per picture drawn in code, with mipmaps
-/// and bilinear filtering. A picture that cannot be loaded is reported once and drawn as plain
-/// white (tinted by its colour).
+/// and bilinear filtering, each with the boxes where it is not wholly transparent. A picture that
+/// cannot be loaded is reported once and drawn as plain white (tinted by its colour).
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
@@ -15,10 +15,13 @@ internal sealed unsafe class TextureCache : IDisposable
     /// A texture held by reference: the first frame looks pictures up, and dictionaries of
     /// references share code compiled ahead where those of a struct would be compiled first.
     /// </summary>
-    private sealed class OnCard(Texture2D texture)
+    private sealed class OnCard(Texture2D texture, PaintedBounds? painted = null)
     {
         public readonly Texture2D Texture = texture;
+        public readonly PaintedBounds? Painted = painted;
     }
+
+    private readonly OnCard plain = new(White);
 
     private readonly Dictionary<string, OnCard> byFile = new(StringComparer.Ordinal);
     private readonly Dictionary<Sprite, OnCard> drawn = new(ReferenceEqualityComparer.Instance);
@@ -38,71 +41,81 @@ internal sealed unsafe class TextureCache : IDisposable
         Format = PixelFormat.UncompressedR8G8B8A8,
     };
 
-    public Texture2D For(Sprite? sprite)
-    {
-        if (sprite == null) return White;
-        if (sprite.File != null) return ForFile(sprite.File);
-        return sprite.Pixels.IsEmpty ? White : ForPixels(sprite);
-    }
+    public Texture2D For(Sprite? sprite) => CardFor(sprite).Texture;
 
     /// <summary>The picture at a resource path (sprite renderers, particles, material textures).</summary>
-    public Texture2D ForPath(string? resourcePath)
+    public Texture2D ForPath(string? resourcePath) => CardForPath(resourcePath).Texture;
+
+    /// <summary>Where the sprite's picture is not wholly transparent; null when that is not known (drawn plain, or without alpha).</summary>
+    public PaintedBounds? PaintedOf(Sprite? sprite) => CardFor(sprite).Painted;
+
+    /// <summary>Where the picture at a resource path is not wholly transparent; null when that is not known.</summary>
+    public PaintedBounds? PaintedOfPath(string? resourcePath) => CardForPath(resourcePath).Painted;
+
+    private OnCard CardFor(Sprite? sprite)
     {
-        if (string.IsNullOrEmpty(resourcePath)) return White;
-        if (byResourcePath.TryGetValue(resourcePath, out var known)) return known.Texture;
-        var sprite = Resources.Load<Sprite>(resourcePath);
-        if (sprite == null) Log.Error($"Picture '{resourcePath}' was not found; drawing it plain.");
-        var t = For(sprite);
-        byResourcePath[resourcePath] = new OnCard(t);
-        return t;
+        if (sprite == null) return plain;
+        if (sprite.File != null) return ForFile(sprite.File);
+        return sprite.Pixels.IsEmpty ? plain : ForPixels(sprite);
     }
 
-    private Texture2D ForFile(string file)
+    private OnCard CardForPath(string? resourcePath)
     {
-        if (byFile.TryGetValue(file, out var known)) return known.Texture;
-        Texture2D t;
-        var picture = decoder.Take(file);
+        if (string.IsNullOrEmpty(resourcePath)) return plain;
+        if (byResourcePath.TryGetValue(resourcePath, out var known)) return known;
+        var sprite = Resources.Load<Sprite>(resourcePath);
+        if (sprite == null) Log.Error($"Picture '{resourcePath}' was not found; drawing it plain.");
+        var card = CardFor(sprite);
+        byResourcePath[resourcePath] = card;
+        return card;
+    }
+
+    private OnCard ForFile(string file)
+    {
+        if (byFile.TryGetValue(file, out var known)) return known;
+        OnCard card;
+        var picture = decoder.Take(file, out var painted);
         if (!picture.IsValid)
         {
             Log.Error($"Picture file '{file}' could not be loaded; drawing it plain.");
-            t = White;
+            card = plain;
         }
         else
         {
             var image = picture.Image;
-            t = Upload(ref image, $"Picture file '{file}'");
+            card = Upload(ref image, painted, $"Picture file '{file}'");
         }
         picture.Release();
-        byFile[file] = new OnCard(t);
-        return t;
+        byFile[file] = card;
+        return card;
     }
 
     /// <summary>A picture drawn in code goes up as a loaded file's pixels would, without a file between.</summary>
-    private Texture2D ForPixels(Sprite sprite)
+    private OnCard ForPixels(Sprite sprite)
     {
-        if (drawn.TryGetValue(sprite, out var known)) return known.Texture;
+        if (drawn.TryGetValue(sprite, out var known)) return known;
         var pixels = sprite.Pixels.Span;
         var data = Raylib.MemAlloc((uint)pixels.Length);
         pixels.CopyTo(new Span<byte>(data, pixels.Length));
         var image = new Image { Data = data, Width = sprite.Width, Height = sprite.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.ImageMipmaps(ref image); // on the processor, as a file's (see PictureDecoder)
-        var t = Upload(ref image, $"Picture '{sprite.Path}'");
+        var card = Upload(ref image, PaintedBounds.Of(image), $"Picture '{sprite.Path}'");
         Raylib.UnloadImage(image);
-        drawn[sprite] = new OnCard(t);
-        return t;
+        drawn[sprite] = card;
+        return card;
     }
 
-    private static Texture2D Upload(ref Image image, string what)
+    private OnCard Upload(ref Image image, PaintedBounds? painted, string what)
     {
         var t = Raylib.LoadTextureFromImage(image);
         if (t.Id == 0)
         {
             Log.Error($"{what} could not be put on the graphics card; drawing it plain.");
-            return White;
+            return plain;
         }
         Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(t, TextureWrap.Clamp);
-        return t;
+        return new OnCard(t, painted);
     }
 
     public void Dispose()

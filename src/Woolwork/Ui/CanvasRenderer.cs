@@ -146,7 +146,7 @@ internal sealed class CanvasRenderer(ImageDrawer images, RawImageDrawer rawImage
     private static void ClearTo(EngineColor color)
     {
         Rlgl.DrawRenderBatchActive();
-        Raylib.ClearBackground(MaterialBinder.ToNative(color));
+        WindowClear.To(MaterialBinder.ToNative(color));
     }
 
     private static EngineColor Shade(EngineColor c, EngineColor tint, float alpha) =>
