@@ -80,6 +80,20 @@ public class Transform
         }
     }
 
+    /// <summary>
+    /// The same bits as <see cref="Position"/>; when the world matrix is out of date only its
+    /// translation is worked out, and nothing is kept (a vertex handle moves again before it is read again).
+    /// </summary>
+    public Vector3 WorldOrigin
+    {
+        get
+        {
+            if (!worldDirty) return worldMatrix.Translation;
+            var origin = TransformMatrix.LocalOrigin(localScale, localRotation, LocalPosition);
+            return parent == null ? new Vector3(origin.X, origin.Y, origin.Z) : TransformMatrix.Origin(origin, parent.LocalToWorldMatrix);
+        }
+    }
+
     public Quaternion Rotation
     {
         get

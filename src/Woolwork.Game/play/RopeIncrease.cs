@@ -211,7 +211,7 @@ public sealed class RopeIncrease : Component
             for (int j = 0; j < spoke.Count; j++)
             {
                 var old = targets[j];
-                var target = new Vector3(spoke[j].Position.X, old.Y + dy, old.Z + dz);
+                var target = new Vector3(spoke[j].WorldOrigin.X, old.Y + dy, old.Z + dz);
                 targets[j] = target;
                 if (test) spoke[j].Position = target;
             }

@@ -70,6 +70,41 @@ public class TransformMatrixTests
         }
     }
 
+    // Taken while out of date, the origin is worked out alone; read after it, the position comes from the whole matrix.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_world_origin_worked_out_alone_has_the_bits_of_the_world_matrix(bool edge)
+    {
+        using var t = new TestHost(_ => { });
+        var random = new Random(edge ? 11 : 5);
+        var root = new SceneObject("root").Transform;
+        var child = new SceneObject("child").Transform;
+        child.SetParent(root, false);
+        for (int i = 0; i < 5000; i++)
+        {
+            foreach (var x in new[] { root, child })
+            {
+                bool offsetOnly = random.Next(3) == 0;
+                x.LocalScale = offsetOnly ? Vector3.One : new Vector3(Pick(random, edge), Pick(random, edge), Pick(random, edge));
+                var q = new Quaternion(Pick(random, edge), Pick(random, edge), Pick(random, edge), Pick(random, edge));
+                x.LocalRotation = offsetOnly ? Quaternion.Identity : i % 2 == 0 ? Quaternion.Normalize(q) : q;
+                x.LocalPosition = new Vector3(Pick(random, edge), Pick(random, edge), Pick(random, edge));
+            }
+            var rootOrigin = root.WorldOrigin;
+            var childOrigin = child.WorldOrigin;
+            AssertSameBits(root.Position, rootOrigin, $"root at {root.LocalPosition}");
+            AssertSameBits(child.Position, childOrigin, $"child at {child.LocalPosition} under {root.LocalPosition}");
+            Assert.Equal(root.Position, root.WorldOrigin);
+        }
+    }
+
+    private static void AssertSameBits(Vector3 expected, Vector3 actual, string what)
+    {
+        Assert.True(SameBits(expected.X, actual.X) && SameBits(expected.Y, actual.Y) && SameBits(expected.Z, actual.Z),
+            $"{what}: origin {actual:R}, the matrix gives {expected:R}");
+    }
+
     [Fact]
     public void A_world_rotation_read_late_is_the_one_of_the_pose_it_was_read_in()
     {
