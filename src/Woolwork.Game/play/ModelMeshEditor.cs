@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Woolwork.Engine.Content;
 using Woolwork.Engine.Logging;
@@ -76,6 +77,8 @@ public sealed class ModelMeshEditor : Component
     }
 
     // A ring that only turns reports every handle at the position it already has: nothing to write.
+    // Inlined into each handle's bound callback, which runs for every moving handle every frame.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void MoveVertices(ReadOnlySpan<int> indices, Vector3 position)
     {
         foreach (int v in indices)

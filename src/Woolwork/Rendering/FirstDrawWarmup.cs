@@ -23,6 +23,7 @@ internal sealed unsafe class FirstDrawWarmup : IDisposable
     private readonly Texture2D atlas;
     private readonly Queue<Action> sceneStates = new();
     private Raylib_cs.Mesh triangle;
+    private RenderTexture2D offScreen;
 
     public FirstDrawWarmup(MaterialBinder materials, Texture2D softDot)
     {
@@ -46,6 +47,48 @@ internal sealed unsafe class FirstDrawWarmup : IDisposable
             sceneStates.Enqueue(() => SceneQuad(texture));
         }
         sceneStates.Enqueue(() => SceneQuad(softDot));
+        // An off-screen picture has a colour layout of its own, so the scene's states are made again
+        // for it; the canvases then show it without mipmaps. The gallery's first frame does all of it.
+        sceneStates.Enqueue(() => IntoOffScreen(ClearPart));
+        for (int pass = 0; pass < 2; pass++)
+        {
+            bool depthWrites = pass == 0;
+            sceneStates.Enqueue(() => IntoOffScreen(() => Mesh(ref materials.Wool, depthWrites)));
+            sceneStates.Enqueue(() => IntoOffScreen(() => Mesh(ref materials.Lit(TextureCache.White), depthWrites)));
+        }
+        sceneStates.Enqueue(ShowOffScreen);
+    }
+
+    private void IntoOffScreen(Action draw)
+    {
+        if (offScreen.Id == 0)
+        {
+            offScreen = Raylib.LoadRenderTexture(3, 3);
+            Raylib.SetTextureFilter(offScreen.Texture, TextureFilter.Bilinear);
+        }
+        Raylib.BeginTextureMode(offScreen);
+        draw();
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>As a camera clears its part of a shared picture.</summary>
+    private static void ClearPart()
+    {
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(0, 0, 2, 2);
+        Raylib.ClearBackground(new Raylib_cs.Color(255, 255, 255, 0));
+        Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>As a raw image shows an off-screen picture; the picture is not needed after.</summary>
+    private void ShowOffScreen()
+    {
+        Rlgl.DisableBackfaceCulling();
+        Nothing(offScreen.Texture);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Raylib.UnloadRenderTexture(offScreen);
+        offScreen = default;
     }
 
     /// <summary>Every state the canvases draw in: pictures, font atlases, plain white; no depth test, no culling.</summary>
@@ -140,6 +183,7 @@ internal sealed unsafe class FirstDrawWarmup : IDisposable
         Raylib.UnloadTexture(atlas);
         Raylib.UnloadMesh(triangle);
         triangle = default;
+        if (offScreen.Id != 0) Raylib.UnloadRenderTexture(offScreen);
         sceneStates.Clear();
     }
 }
