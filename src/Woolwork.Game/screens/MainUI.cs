@@ -5,6 +5,7 @@ using Woolwork.Engine.Logging;
 using Woolwork.Engine.Rendering;
 using Woolwork.Engine.Tweening;
 using Woolwork.Engine.UI;
+using Woolwork.Game.Data;
 using Woolwork.Game.Play;
 
 namespace Woolwork.Game.Screens;
@@ -43,6 +44,7 @@ public sealed class MainUI : BaseUI
         GameManager.Instance.state = GameState.Enter;
         // The gallery opens only from here: its objects are built while the menu idles.
         SpareTime.Add(CraftShelf.StockNext);
+        LevelStartPictures.Expect(GameData.Instance.player.level);
     }
 
     protected override void OnDisable()

@@ -44,8 +44,10 @@ internal sealed class FrameRenderer : IDisposable
 
     public int UploadedMeshes => meshes.Count;
 
+    public int PicturesOnCard => textures.Count;
+
     /// <summary>Between frames, when the frame left time to spare: a little of the work that would otherwise slow a first drawing; false once none is left.</summary>
-    public bool UseSpareTime() => warmup.NextSceneState();
+    public bool UseSpareTime() => warmup.NextSceneState() || textures.UploadAhead();
 
     public void Draw(World world, int screenHeight)
     {

@@ -46,6 +46,12 @@ internal sealed class PictureDecoder : IDisposable
         }
     }
 
+    /// <summary>Whether <paramref name="file"/>'s decoding has begun and not yet ended: taking it now would wait.</summary>
+    public bool IsUnderWay(string file)
+    {
+        lock (pending) return pending.TryGetValue(file, out var decoding) && !decoding.Done.IsCompleted;
+    }
+
     /// <summary>
     /// The decoded picture (check it with <see cref="DecodedPicture.IsValid"/>) and where it is painted;
     /// the caller releases it.

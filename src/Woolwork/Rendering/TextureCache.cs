@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Woolwork.Engine.Content;
 using Woolwork.Engine.Logging;
+using Woolwork.Engine.Rendering;
 
 namespace Woolwork.Desktop.Rendering;
 
@@ -27,6 +28,7 @@ internal sealed unsafe class TextureCache : IDisposable
     private readonly Dictionary<Sprite, OnCard> drawn = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, OnCard> byResourcePath = new(StringComparer.Ordinal);
     private readonly PictureDecoder decoder;
+    private readonly List<string> expected = new();
 
     /// <param name="decoder">Decodes the picture files, ahead when the game has read them.</param>
     public TextureCache(PictureDecoder decoder) => this.decoder = decoder;
@@ -41,6 +43,9 @@ internal sealed unsafe class TextureCache : IDisposable
         Format = PixelFormat.UncompressedR8G8B8A8,
     };
 
+    /// <summary>How many pictures have been looked up on the card (files and pictures drawn in code).</summary>
+    public int Count => byFile.Count + drawn.Count;
+
     public Texture2D For(Sprite? sprite) => CardFor(sprite).Texture;
 
     /// <summary>The picture at a resource path (sprite renderers, particles, material textures).</summary>
@@ -51,6 +56,29 @@ internal sealed unsafe class TextureCache : IDisposable
 
     /// <summary>Where the picture at a resource path is not wholly transparent; null when that is not known.</summary>
     public PaintedBounds? PaintedOfPath(string? resourcePath) => CardForPath(resourcePath).Painted;
+
+    /// <summary>
+    /// One piece of putting on the card the pictures a coming screen will draw (<see cref="DrawAhead"/>):
+    /// reading the ones told (which starts their decoding), then uploading one whose decoding is done.
+    /// False when none is left or the rest are still decoding.
+    /// </summary>
+    public bool UploadAhead()
+    {
+        if (DrawAhead.TakeAll(expected))
+        {
+            // A picture the content lacks is not ours to report before the screen draws it.
+            expected.RemoveAll(path => Resources.Load<Sprite>(path)?.File is not { } file || byFile.ContainsKey(file));
+            return true;
+        }
+        for (int i = 0; i < expected.Count; i++)
+        {
+            if (decoder.IsUnderWay(Resources.Load<Sprite>(expected[i])!.File!)) continue;
+            CardForPath(expected[i]);
+            expected.RemoveAt(i);
+            return true;
+        }
+        return false;
+    }
 
     private OnCard CardFor(Sprite? sprite)
     {

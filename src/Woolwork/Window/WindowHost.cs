@@ -182,6 +182,9 @@ public sealed class WindowHost : GameHost, IDisposable
         }
     }
 
+    /// <summary>How many pictures are on the graphics card.</summary>
+    public int PicturesOnCard => renderer?.PicturesOnCard ?? 0;
+
     /// <summary>
     /// Between frames, when the frame left time to spare: the renderer gets ahead of work that would
     /// slow a first drawing; once it has none left, the game gets ahead of its own.

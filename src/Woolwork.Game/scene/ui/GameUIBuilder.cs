@@ -21,6 +21,27 @@ internal static class GameUIBuilder
         "DRAG THE DECORATIONS ONTO THE MARKS",
     ];
 
+    private const string HomeArt = "Button/home";
+    private const string RibbonArt = "Panel/ribbon";
+    private const string CardArt = "Panel/card";
+    private const string HandArt = "Hint/hand";
+
+    /// <summary>
+    /// The art the screen shows in a level's first frame, below "Texture/UI/": every step to do but
+    /// the first, which is current.
+    /// </summary>
+    public static IEnumerable<string> FirstFrameArt()
+    {
+        yield return HomeArt;
+        yield return RibbonArt;
+        yield return CardArt;
+        yield return HandArt;
+        for (int k = 0; k < Steps.Length; k++) yield return StepArt(Steps[k].Art, "todo");
+        yield return StepArt(Steps[0].Art, "current");
+    }
+
+    private static string StepArt(string step, string state) => $"Step/{step}_{state}";
+
     private static readonly Vector2 SwatchSize = new(130f, 130f);
     private static readonly Vector2 EntrySize = new(190f, 190f);
     private static readonly Vector2 TraySize = new(1040f, 260f);
@@ -32,9 +53,9 @@ internal static class GameUIBuilder
         var t = screen.T();
         var ui = screen.AddComponent<GameUI>();
 
-        ui.homeBtn = PictureButton("HomeButton", t, TopLeft, new Vector2(40f, -40f), new Vector2(150f, 150f), "Button/home");
+        ui.homeBtn = PictureButton("HomeButton", t, TopLeft, new Vector2(40f, -40f), new Vector2(150f, 150f), HomeArt);
         var ribbon = Node("Ribbon", t, Top, new Vector2(0f, -30f), new Vector2(640f, 156f));
-        ribbon.Picture("Panel/ribbon");
+        ribbon.Picture(RibbonArt);
         ui.levelText = Node("LevelText", ribbon.T(), Center, new Vector2(0f, 18f), new Vector2(460f, 90f)).Text("LEVEL:1", 62, UiColors.White);
         ui.processes = BuildStepIcons(t);
         ui.previewImg = BuildPreview(t);
@@ -56,9 +77,9 @@ internal static class GameUIBuilder
             var slot = Node("Step" + k, row.T(), Top, new Vector2((k - 1) * 180f, 0f), new Vector2(130f, 130f));
             icons[k] = new Process
             {
-                pre = Fill("Pre", slot.T()).Picture($"Step/{art}_todo"),
-                ing = Fill("Ing", slot.T()).Picture($"Step/{art}_current"),
-                complete = Fill("Complete", slot.T()).Picture($"Step/{art}_done"),
+                pre = Fill("Pre", slot.T()).Picture(StepArt(art, "todo")),
+                ing = Fill("Ing", slot.T()).Picture(StepArt(art, "current")),
+                complete = Fill("Complete", slot.T()).Picture(StepArt(art, "done")),
             };
             Node("Caption", slot.T(), Bottom, new Vector2(0f, -56f), new Vector2(200f, 50f)).Localised(caption, 34, UiColors.Ink);
         }
@@ -68,7 +89,7 @@ internal static class GameUIBuilder
     private static Image BuildPreview(Transform t)
     {
         var card = Node("PreviewCard", t, TopRight, new Vector2(-30f, -200f), new Vector2(230f, 230f));
-        card.Picture("Panel/card");
+        card.Picture(CardArt);
         return Node("Preview", card.T(), Center, Vector2.Zero, new Vector2(190f, 190f)).PictureSlot();
     }
 
@@ -131,7 +152,7 @@ internal static class GameUIBuilder
             var hint = Fill("Hand" + k, t);
             var handAt = k == 2 ? new Vector2(60f, 40f) : new Vector2(60f, 600f);
             var hand = Node("Hand", hint.T(), Bottom, handAt, new Vector2(200f, 260f));
-            hand.Picture("Hint/hand");
+            hand.Picture(HandArt);
             hand.AddComponent<HandHint>();
             // The upright body of the decoration step reaches down to just above the tray: its caption sits between them.
             var captionAt = k == 2 ? new Vector2(0f, TrayPosition.Y + TraySize.Y + 10f) : new Vector2(0f, 500f);
