@@ -10,12 +10,13 @@ namespace Woolwork.Engine.Physics;
 internal static class DistinctPoints
 {
     // The working tables are kept between calls: a paint step builds a volume for every wound
-    // track, and only the distinct points are kept.
+    // track, and the volume keeps its points in its own form.
     [ThreadStatic] private static int[]? slotTable;
     [ThreadStatic] private static Vector3[]? foundTable;
     [ThreadStatic] private static Key[]? keyTable;
 
-    public static Vector3[] Of(ReadOnlySpan<Vector3> points)
+    /// <summary>The distinct points, in a table of this thread's that the next call overwrites.</summary>
+    public static ReadOnlySpan<Vector3> Of(ReadOnlySpan<Vector3> points)
     {
         int size = 2;
         while (size < points.Length * 2) size <<= 1;
@@ -42,9 +43,7 @@ internal static class DistinctPoints
                 if (keys[at].Same(key)) break;
             }
         }
-        var distinct = new Vector3[count];
-        Array.Copy(found, distinct, count);
-        return distinct;
+        return found.AsSpan(0, count);
     }
 
     /// <summary>The bits of each component, every zero as 0 and every NaN as one NaN.</summary>

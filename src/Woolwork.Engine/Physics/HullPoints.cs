@@ -17,7 +17,7 @@ internal sealed class HullPoints
     private readonly float[] ys;
     private readonly float[] zs;
 
-    public HullPoints(Vector3[] points)
+    public HullPoints(ReadOnlySpan<Vector3> points)
     {
         xs = new float[points.Length];
         ys = new float[points.Length];
@@ -29,6 +29,11 @@ internal sealed class HullPoints
             zs[i] = points[i].Z;
         }
     }
+
+    public int Count => xs.Length;
+
+    /// <summary>The point as it was given: its coordinates are stored as they came.</summary>
+    public Vector3 this[int index] => new(xs[index], ys[index], zs[index]);
 
     /// <summary>The index of the first point whose dot with <paramref name="d"/> is greatest (0 when none beats the first, as with NaN).</summary>
     public int Farthest(Vector3 d)

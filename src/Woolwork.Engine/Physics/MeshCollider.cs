@@ -11,7 +11,6 @@ namespace Woolwork.Engine.Physics;
 public sealed class MeshCollider : Collider
 {
     private Mesh? mesh;
-    private Vector3[] points = [];
     private HullPoints hull = HullPoints.Empty;
     private Bounds localBounds;
 
@@ -26,17 +25,17 @@ public sealed class MeshCollider : Collider
     }
 
     /// <summary>Distinct vertex positions the hull is made of.</summary>
-    public int PointCount => points.Length;
+    public int PointCount => hull.Count;
 
     /// <summary>Takes the mesh's current vertices again.</summary>
     public void Rebuild()
     {
-        points = mesh == null ? [] : DistinctPoints.Of(mesh.Vertices);
+        var points = mesh == null ? [] : DistinctPoints.Of(mesh.Vertices);
         hull = new HullPoints(points);
         localBounds = Bounds.Enclosing(points);
     }
 
-    internal override bool HasShape => points.Length > 0;
+    internal override bool HasShape => hull.Count > 0;
 
     protected internal override void OnEnable()
     {
@@ -48,7 +47,7 @@ public sealed class MeshCollider : Collider
 
     internal override Vector3 Support(Vector3 direction)
     {
-        return Vector3.Transform(points[hull.Farthest(ToLocalDirection(direction))], WorldMatrix);
+        return Vector3.Transform(hull[hull.Farthest(ToLocalDirection(direction))], WorldMatrix);
     }
 
     internal override bool CastRay(in Ray ray, float maxDistance, out float distance, out Vector3 normal) =>

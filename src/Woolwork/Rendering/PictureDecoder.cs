@@ -1,5 +1,3 @@
-using Raylib_cs;
-
 namespace Woolwork.Desktop.Rendering;
 
 /// <summary>
@@ -20,14 +18,14 @@ internal sealed class PictureDecoder : IDisposable
     {
         public required string File { get; init; }
         public required int Frame { get; init; }
-        public Image Image;
+        public DecodedPicture? Picture;
         public PaintedBounds? Painted;
         public Task Done = Task.CompletedTask;
 
         public void Run()
         {
-            Image = Decode(File);
-            Painted = PaintedBounds.Of(Image);
+            Picture = DecodedPicture.Decode(File);
+            Painted = PaintedBounds.Of(Picture.Image);
         }
     }
 
@@ -49,10 +47,10 @@ internal sealed class PictureDecoder : IDisposable
     }
 
     /// <summary>
-    /// The decoded picture (check it with <see cref="Raylib.IsImageValid"/>) and where it is painted;
-    /// the caller unloads it.
+    /// The decoded picture (check it with <see cref="DecodedPicture.IsValid"/>) and where it is painted;
+    /// the caller releases it.
     /// </summary>
-    public Image Take(string file, out PaintedBounds? painted)
+    public DecodedPicture Take(string file, out PaintedBounds? painted)
     {
         Decoding? decoding;
         lock (pending)
@@ -60,14 +58,14 @@ internal sealed class PictureDecoder : IDisposable
             taken.Add(file);
             if (!pending.Remove(file, out decoding))
             {
-                var image = Decode(file);
-                painted = PaintedBounds.Of(image);
-                return image;
+                var picture = DecodedPicture.Decode(file);
+                painted = PaintedBounds.Of(picture.Image);
+                return picture;
             }
         }
         decoding.Done.GetAwaiter().GetResult();
         painted = decoding.Painted;
-        return decoding.Image;
+        return decoding.Picture!;
     }
 
     /// <summary>Called once per drawn frame; now and then lets go of pictures decoded long ago and never asked for.</summary>
@@ -82,15 +80,7 @@ internal sealed class PictureDecoder : IDisposable
                 if (frame - decoding.Frame > KeepUnclaimedFrames && decoding.Done.IsCompleted) unclaimed.Add(decoding);
             foreach (var decoding in unclaimed) pending.Remove(decoding.File);
         }
-        foreach (var decoding in unclaimed) Raylib.UnloadImage(decoding.Image);
-    }
-
-    private static Image Decode(string file)
-    {
-        var image = Raylib.LoadImage(file);
-        // Mipmaps made here: software GL takes up to a tenth of a second per picture to make them.
-        if (Raylib.IsImageValid(image)) Raylib.ImageMipmaps(ref image);
-        return image;
+        foreach (var decoding in unclaimed) decoding.Picture!.Release();
     }
 
     public void Dispose()
@@ -104,7 +94,7 @@ internal sealed class PictureDecoder : IDisposable
         foreach (var decoding in left)
         {
             decoding.Done.GetAwaiter().GetResult();
-            Raylib.UnloadImage(decoding.Image);
+            decoding.Picture!.Release();
         }
     }
 }

@@ -74,14 +74,18 @@ internal sealed unsafe class TextureCache : IDisposable
     {
         if (byFile.TryGetValue(file, out var known)) return known;
         OnCard card;
-        var image = decoder.Take(file, out var painted);
-        if (!Raylib.IsImageValid(image))
+        var picture = decoder.Take(file, out var painted);
+        if (!picture.IsValid)
         {
             Log.Error($"Picture file '{file}' could not be loaded; drawing it plain.");
             card = plain;
         }
-        else card = Upload(ref image, painted, $"Picture file '{file}'");
-        Raylib.UnloadImage(image);
+        else
+        {
+            var image = picture.Image;
+            card = Upload(ref image, painted, $"Picture file '{file}'");
+        }
+        picture.Release();
         byFile[file] = card;
         return card;
     }

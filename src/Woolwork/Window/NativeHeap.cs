@@ -13,7 +13,8 @@ namespace Woolwork.Desktop.Window;
 internal static partial class NativeHeap
 {
     private const int MmapThresholdOption = -3;
-    private const int LargeBlockBytes = 1 << 20;
+    /// <summary>Blocks of this size or more get pages of their own from the C library, which go back when freed.</summary>
+    internal const int LargeBlockBytes = 1 << 20;
 
     /// <summary>Call before the worker threads start decoding.</summary>
     public static void GiveBackPictureBlocks()
