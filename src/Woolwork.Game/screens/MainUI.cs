@@ -44,12 +44,14 @@ public sealed class MainUI : BaseUI
         GameManager.Instance.state = GameState.Enter;
         // The gallery opens only from here: its objects are built while the menu idles.
         SpareTime.Add(CraftShelf.StockNext);
+        SpareTime.Add(DateTextWarmup.Once);
         LevelStartPictures.Expect(GameData.Instance.player.level);
     }
 
     protected override void OnDisable()
     {
         SpareTime.Remove(CraftShelf.StockNext);
+        SpareTime.Remove(DateTextWarmup.Once);
         ScreenSounds.StopMusic();
         // A bar still growing back ends at its authored size, so the next showing saves that size.
         foreach (var bar in Bars()) bar?.Transform.KillTweens(complete: true);

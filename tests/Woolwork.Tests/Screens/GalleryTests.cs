@@ -277,7 +277,8 @@ public class GalleryTests
         using var rig = RigWithCollection();
         int pieces = 0;
         while (SpareTime.RunPiece()) pieces++;
-        Assert.Equal(2, pieces);
+        // One piece an object, and one writing a date ahead.
+        Assert.Equal(3, pieces);
         var shelf = CraftShelf.Instance;
         Assert.Equal(2, shelf.Waiting);
         var waiting = Enumerable.Range(0, shelf.Transform.ChildCount).Select(i => shelf.Transform.GetChild(i).SceneObject).Where(o => o.Name.StartsWith("Craft", StringComparison.Ordinal)).ToList();
