@@ -28,6 +28,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly List<EngineCamera> cameras = new();
     private readonly List<Engine.Rendering.RenderTexture> pictures = new();
     private int frames;
+    private bool sceneWarm;
 
     /// <param name="decoder">Decodes picture files, ahead of their first drawing when the game has read them; it stays the caller's.</param>
     public FrameRenderer(PictureDecoder decoder)
@@ -47,7 +48,15 @@ internal sealed class FrameRenderer : IDisposable
     public int PicturesOnCard => textures.Count;
 
     /// <summary>Between frames, when the frame left time to spare: a little of the work that would otherwise slow a first drawing; false once none is left.</summary>
-    public bool UseSpareTime() => warmup.NextSceneState() || textures.UploadAhead();
+    public bool UseSpareTime() => warmup.NextSceneState() || WarmSceneOnce() || textures.UploadAhead();
+
+    private bool WarmSceneOnce()
+    {
+        if (sceneWarm) return false;
+        sceneWarm = true;
+        scene.WarmUp();
+        return true;
+    }
 
     public void Draw(World world, int screenHeight)
     {

@@ -27,6 +27,12 @@ internal sealed class MeshCache : IDisposable
         return gpu.Refresh() ? gpu : null;
     }
 
+    /// <summary>Releases the uploaded copy of a sub-mesh that will not be drawn again.</summary>
+    public void Forget(Engine.Rendering.Mesh mesh, int subMesh)
+    {
+        if (meshes.Remove((mesh, subMesh), out var gpu)) gpu.Dispose();
+    }
+
     /// <summary>Called once per drawn frame; now and then releases copies nobody drew lately.</summary>
     public void EndFrame()
     {

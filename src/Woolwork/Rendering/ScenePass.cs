@@ -3,6 +3,7 @@ using Raylib_cs;
 using Material = Woolwork.Engine.Rendering.Material;
 using Woolwork.Engine.Hosting;
 using Woolwork.Engine.Rendering;
+using Woolwork.Game.Play;
 using EngineCamera = Woolwork.Engine.Rendering.Camera;
 
 namespace Woolwork.Desktop.Rendering;
@@ -32,6 +33,44 @@ internal sealed unsafe class ScenePass
         this.materials = materials;
         this.textures = textures;
         this.softDot = softDot;
+    }
+
+    /// <summary>
+    /// Runs the pass's own first-time code ahead, drawing nothing: ordering items, the mesh cache's
+    /// lookup, both upload layouts and binding each kind of material, on a triangle and materials
+    /// of its own. The menu draws no scene, so a level's first frame would otherwise compile it all
+    /// (about 5 ms). Each real bind sets every uniform this one sets.
+    /// </summary>
+    public void WarmUp()
+    {
+        // A list of its own (the pass's may hold the last frame's items); different queues order
+        // the two without looking at their renderers.
+        var ordered = new List<DrawItem> { new(null!, 0, null, Material.TransparentQueue, 0f), new(null!, 0, null, 0, 0f) };
+        ordered.Sort(Order);
+        foreach (var item in ordered)
+            if (item.IsTransparent) Rlgl.DrawRenderBatchActive();
+        foreach (bool indexed in new[] { true, false })
+        {
+            var triangle = WarmUpTriangle(indexed);
+            meshes.Get(triangle, 0);
+            meshes.Forget(triangle, 0);
+        }
+        materials.Bind(new Material(WoolShader.Name));
+        materials.Bind(new Material(Material.UnlitShader));
+    }
+
+    /// <summary>A triangle with (indexed) or without its own normals and uvs, as the two upload layouts take them.</summary>
+    private static Engine.Rendering.Mesh WarmUpTriangle(bool indexed)
+    {
+        var mesh = new Engine.Rendering.Mesh("warm-up");
+        mesh.SetVertices([Vector3.Zero, Vector3.UnitX, Vector3.UnitY]);
+        if (indexed)
+        {
+            mesh.SetNormals([Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ]);
+            mesh.SetUVs(0, [Vector2.Zero, Vector2.UnitX, Vector2.UnitY]);
+        }
+        mesh.SetTriangles([0, 1, 2]);
+        return mesh;
     }
 
     public void Draw(EngineCamera camera)
