@@ -22,6 +22,8 @@ public sealed class LevelPicturesBench : IBenchmark
         var assets = BuiltInAssets.Find();
         var store = new ResourceStore([assets]);
         var tables = ConfigTables.Load(store);
+        // Raylib reports every file it decodes; those lines would bury the figures.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         foreach (int number in new[] { 1, 20 })
         {
             var level = tables.Levels.array[number - 1];
