@@ -173,7 +173,7 @@ internal sealed unsafe class ScenePass
 
     private void DrawSprite(SpriteRenderer sprite)
     {
-        var texture = textures.ForPath(sprite.TexturePath);
+        var texture = textures.ForPath(sprite.TexturePath, out var painted);
         var m = sprite.Transform.LocalToWorldMatrix;
         var size = sprite.Size;
         var min = -sprite.Pivot * size;
@@ -183,8 +183,10 @@ internal sealed unsafe class ScenePass
         float v0 = sprite.FlipY ? 1f : 0f, v1 = 1f - v0;
         Vector3 ll = Corner(min.X, min.Y), ul = Corner(min.X, max.Y), ur = Corner(max.X, max.Y), lr = Corner(max.X, min.Y);
         // Only a sprite facing a window camera squarely runs along the window's axes, where a cut is made.
-        bool aligned = ScreenAligned(ul, lr, ll, ur, out var topLeft, out var bottomRight);
-        WindowCut.Quad(texture, aligned ? textures.PaintedOfPath(sprite.TexturePath) : null, topLeft, bottomRight,
+        var topLeft = Vector2.Zero;
+        var bottomRight = Vector2.Zero;
+        bool aligned = painted != null && ScreenAligned(ul, lr, ll, ur, out topLeft, out bottomRight);
+        WindowCut.Quad(texture, aligned ? painted : null, topLeft, bottomRight,
             ll, ul, ur, lr, MaterialBinder.ToNative(sprite.Color), u0, u1, v0, v1);
     }
 

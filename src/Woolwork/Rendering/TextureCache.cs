@@ -51,11 +51,21 @@ internal sealed unsafe class TextureCache : IDisposable
     /// <summary>The picture at a resource path (sprite renderers, particles, material textures).</summary>
     public Texture2D ForPath(string? resourcePath) => CardForPath(resourcePath).Texture;
 
-    /// <summary>Where the sprite's picture is not wholly transparent; null when that is not known (drawn plain, or without alpha).</summary>
-    public PaintedBounds? PaintedOf(Sprite? sprite) => CardFor(sprite).Painted;
+    /// <summary>The sprite's picture, and where it is not wholly transparent (null when that is not known: drawn plain, or without alpha).</summary>
+    public Texture2D For(Sprite? sprite, out PaintedBounds? painted)
+    {
+        var card = CardFor(sprite);
+        painted = card.Painted;
+        return card.Texture;
+    }
 
-    /// <summary>Where the picture at a resource path is not wholly transparent; null when that is not known.</summary>
-    public PaintedBounds? PaintedOfPath(string? resourcePath) => CardForPath(resourcePath).Painted;
+    /// <summary>The picture at a resource path, and where it is not wholly transparent (null when that is not known).</summary>
+    public Texture2D ForPath(string? resourcePath, out PaintedBounds? painted)
+    {
+        var card = CardForPath(resourcePath);
+        painted = card.Painted;
+        return card.Texture;
+    }
 
     /// <summary>
     /// One piece of putting on the card the pictures a coming screen will draw (<see cref="DrawAhead"/>):

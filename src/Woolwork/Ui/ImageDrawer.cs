@@ -28,7 +28,8 @@ internal sealed class ImageDrawer(TextureCache textures)
         var lr = ScreenSpace.ToWindow(m, right, min.Y, screenHeight);
         // A turned image's picture does not run along the window's axes: it is drawn whole.
         bool upright = m.M12 == 0f && m.M21 == 0f;
-        WindowCut.Quad(textures.For(image.Sprite), upright ? textures.PaintedOf(image.Sprite) : null,
+        var texture = textures.For(image.Sprite, out var painted);
+        WindowCut.Quad(texture, upright ? painted : null,
             new Vector2(ul.X, ul.Y), new Vector2(lr.X, lr.Y), ll, ul, ur, lr, MaterialBinder.ToNative(color), 0f, fill);
     }
 }
