@@ -16,8 +16,7 @@ public sealed class DrawAllocationTests
         Label counter = null!;
         using var run = new WindowRun(_ =>
         {
-            var cam = new SceneObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
-            cam.Transform.Position = new Vector3(0f, 0f, -10f);
+            TestCamera.Standard();
             var o = new SceneObject("ring");
             ring = o.AddComponent<MeshFilter>().Mesh = MeshBuilder.Sphere(1f);
             var wool = new Material("Wool");

@@ -15,9 +15,7 @@ public sealed class DrawnPictureTests
     {
         using var run = new WindowRun(_ =>
         {
-            var cam = new SceneObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
-            cam.Background = new Color(0f, 0f, 0f);
-            cam.Transform.Position = new Vector3(0f, 0f, -10f);
+            TestCamera.Standard(new Color(0f, 0f, 0f));
             // Top half red, bottom half blue, top row first.
             const int size = 8;
             var rgba = new byte[size * size * 4];

@@ -36,9 +36,7 @@ public sealed class PaintedCutDrawingTests
     {
         using var run = new WindowRun(_ =>
         {
-            var cam = new SceneObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
-            cam.Background = new Color(0f, 0f, 0f);
-            cam.Transform.Position = new Vector3(0f, 0f, -10f);
+            TestCamera.Standard(new Color(0f, 0f, 0f));
             var picture = Corner();
             Resources.Store.Register(Path, picture);
             var sprite = new SceneObject("low sprite").AddComponent<SpriteRenderer>();

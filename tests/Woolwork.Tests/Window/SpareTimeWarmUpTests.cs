@@ -17,9 +17,7 @@ public sealed class SpareTimeWarmUpTests
 
     private static void Scene(World _)
     {
-        var cam = new SceneObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
-        cam.Background = new Color(0.2f, 0.3f, 0.4f);
-        cam.Transform.Position = new Vector3(0f, 0f, -10f);
+        TestCamera.Standard(new Color(0.2f, 0.3f, 0.4f));
 
         var quad = new SceneObject("quad");
         quad.AddComponent<MeshFilter>().SharedMesh = MeshBuilder.Quad(new Vector2(2f, 2f));

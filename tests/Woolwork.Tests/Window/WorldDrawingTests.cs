@@ -27,9 +27,7 @@ public sealed class WorldDrawingTests
 
     private static Camera MainCamera()
     {
-        var cam = new SceneObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
-        cam.Background = Sky;
-        cam.Transform.Position = new Vector3(0f, 0f, -10f);
+        var cam = TestCamera.Standard(Sky);
         cam.CullingMask = ~(1 << Layers.NameToLayer("OriginalFiller"));
         return cam;
     }
