@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Text;
 using System.Text.Json;
 
@@ -22,12 +21,12 @@ internal static class CollectionWriter
 
     // Kept between writes: each claim rewrites the whole collection, and a fresh buffer each time
     // would be garbage enough to bring on a collection in play.
-    [ThreadStatic] private static ArrayBufferWriter<byte>? buffer;
+    [ThreadStatic] private static MemoryStream? buffer;
 
     public static string Write(IReadOnlyList<Craft> crafts)
     {
-        var buffer = CollectionWriter.buffer ??= new ArrayBufferWriter<byte>(16 * 1024);
-        buffer.ResetWrittenCount();
+        var buffer = CollectionWriter.buffer ??= new MemoryStream(16 * 1024);
+        buffer.SetLength(0);
         using (var writer = new Utf8JsonWriter(buffer, Options))
         {
             writer.WriteStartObject();
@@ -37,7 +36,7 @@ internal static class CollectionWriter
             writer.WriteEndArray();
             writer.WriteEndObject();
         }
-        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+        return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
     }
 
     private static void WriteCraft(Utf8JsonWriter writer, Craft craft)
