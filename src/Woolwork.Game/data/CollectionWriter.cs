@@ -20,23 +20,25 @@ internal static class CollectionWriter
         IndentCharacter = JsonFormat.Record.IndentCharacter,
     };
 
-    // Kept between writes: each claim rewrites the whole collection, and a fresh buffer each time
+    // Kept between writes: each claim rewrites the whole collection, and fresh buffers each time
     // would be garbage enough to bring on a collection in play.
     [ThreadStatic] private static ArrayBufferWriter<byte>? buffer;
+    [ThreadStatic] private static Utf8JsonWriter? kept;
 
     public static string Write(IReadOnlyList<Craft> crafts)
     {
         var buffer = CollectionWriter.buffer ??= new ArrayBufferWriter<byte>(16 * 1024);
         buffer.ResetWrittenCount();
-        using (var writer = new Utf8JsonWriter(buffer, Options))
-        {
-            writer.WriteStartObject();
-            writer.WritePropertyName("crafts");
-            writer.WriteStartArray();
-            for (int i = 0; i < crafts.Count; i++) WriteCraft(writer, crafts[i]);
-            writer.WriteEndArray();
-            writer.WriteEndObject();
-        }
+        var writer = kept ??= new Utf8JsonWriter(buffer, Options);
+        // A write that threw left the writer part way; it starts over either way.
+        writer.Reset(buffer);
+        writer.WriteStartObject();
+        writer.WritePropertyName("crafts");
+        writer.WriteStartArray();
+        for (int i = 0; i < crafts.Count; i++) WriteCraft(writer, crafts[i]);
+        writer.WriteEndArray();
+        writer.WriteEndObject();
+        writer.Flush();
         return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 

@@ -21,7 +21,7 @@ public static class FinishedCraft
             stars = stars,
             tracks = new List<int>(control.allTracks),
             colors = new List<int>(control.allColors),
-            date = Stamp(now),
+            date = DateText.Of(now, 'T'),
         };
         var kinds = control.bodyIds;
         var body = control.BodyParent.Position;
@@ -33,31 +33,5 @@ public static class FinishedCraft
             craft.decorations.Add(new CraftDecoration { id = kinds[place], place = place, x = p.X, y = p.Y, z = p.Z });
         }
         return craft;
-    }
-
-    /// <summary>
-    /// <paramref name="t"/> in <see cref="DateFormat"/>, digit by digit: the culture's formatter reads
-    /// the pattern on its first run, which fell in the frame of the first claimed level.
-    /// </summary>
-    public static string Stamp(DateTime t)
-    {
-        Span<char> text = stackalloc char[19];
-        Digits(text[..4], t.Year);
-        text[4] = '-';
-        Digits(text.Slice(5, 2), t.Month);
-        text[7] = '-';
-        Digits(text.Slice(8, 2), t.Day);
-        text[10] = 'T';
-        Digits(text.Slice(11, 2), t.Hour);
-        text[13] = ':';
-        Digits(text.Slice(14, 2), t.Minute);
-        text[16] = ':';
-        Digits(text.Slice(17, 2), t.Second);
-        return new string(text);
-    }
-
-    private static void Digits(Span<char> into, int value)
-    {
-        for (int i = into.Length - 1; i >= 0; i--, value /= 10) into[i] = (char)('0' + value % 10);
     }
 }

@@ -41,11 +41,12 @@ public class CollectionWriterTests
     [InlineData(float.NaN)]
     [InlineData(float.PositiveInfinity)]
     [InlineData(float.NegativeInfinity)]
-    public void A_score_that_is_no_number_is_refused_as_the_serializer_refuses_it(float score)
+    public void A_score_that_is_no_number_is_refused_as_the_serializer_refuses_it_and_the_next_text_is_whole(float score)
     {
         var crafts = new[] { Made(1, score) };
         var expected = Assert.ThrowsAny<Exception>(() => JsonSerializer.Serialize(new CollectionText.Root { crafts = [.. crafts] }, JsonFormat.Record));
         var thrown = Assert.ThrowsAny<Exception>(() => CollectionText.Write(crafts));
         Assert.Equal(expected.GetType(), thrown.GetType());
+        Assert.Equal(JsonSerializer.Serialize(new CollectionText.Root { crafts = [Made(2, 1f)] }, JsonFormat.Record), CollectionText.Write([Made(2, 1f)]));
     }
 }
