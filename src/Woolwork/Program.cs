@@ -72,6 +72,11 @@ public static class Program
         if (!OpenGameData(host, tableCheck)) return 1;
         StartAutoplay(host, cl);
         double limit = cl.Seconds ?? double.PositiveInfinity;
+        if (!Time.UnscaledReached(limit))
+        {
+            host.UpdateFirstFrameAhead();
+            host.RunFrame(host.Step);
+        }
         while (host.IsRunning && !Time.UnscaledReached(limit)) host.RunFrame(host.Step);
         host.Quit();
         return 0;

@@ -21,7 +21,7 @@ internal sealed class FontCache : IDisposable
     {
         public readonly string File = file;
         public readonly byte[] Data = data;
-        public readonly HashSet<int> Codepoints = PrintableAscii();
+        public readonly CodepointSet Codepoints = CodepointSet.PrintableAscii();
         public readonly Dictionary<int, LoadedFont> Sizes = new();
         public int[]? CodepointArray;
         public bool Failed;
@@ -61,7 +61,7 @@ internal sealed class FontCache : IDisposable
         var face = FaceFor(font);
         if (face == null || face.Failed) return BuiltIn();
         if (face.Sizes.TryGetValue(step, out var loaded)) return loaded;
-        face.CodepointArray ??= Sorted(face.Codepoints);
+        face.CodepointArray ??= face.Codepoints.ToSortedArray();
         // Only bytes the resource loader has checked reach the native loader.
         var native = Raylib.LoadFontFromMemory(Path.GetExtension(face.File), face.Data, step, face.CodepointArray, face.CodepointArray.Length);
         if (native.Texture.Id == 0 || native.GlyphCount == 0 || native.BaseSize != step)
@@ -74,23 +74,6 @@ internal sealed class FontCache : IDisposable
         loaded = new LoadedFont(native, owned: true);
         face.Sizes[step] = loaded;
         return loaded;
-    }
-
-    // Plain loops: the first label is drawn in the first frame, where a generic sequence helper
-    // over int would be compiled first.
-    private static HashSet<int> PrintableAscii()
-    {
-        var set = new HashSet<int>();
-        for (int c = 32; c < 127; c++) set.Add(c);
-        return set;
-    }
-
-    private static int[] Sorted(HashSet<int> codepoints)
-    {
-        var array = new int[codepoints.Count];
-        codepoints.CopyTo(array);
-        Array.Sort(array);
-        return array;
     }
 
     private Face? FaceFor(Font? font)

@@ -58,9 +58,10 @@ public class HttpServiceTests
             "status 500" => new(500, "broken"),
             _ => new(200, "late", TimeSpan.FromSeconds(5)),
         });
+        using var closed = new ClosedPort();
         string url = kind switch
         {
-            "closed port" => $"http://127.0.0.1:{LoopbackServer.FreePort()}/",
+            "closed port" => closed.BaseAddress,
             "not http" => "ftp://127.0.0.1/",
             _ => server.BaseAddress,
         };

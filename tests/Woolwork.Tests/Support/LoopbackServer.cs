@@ -46,8 +46,7 @@ public sealed class LoopbackServer : IDisposable
 
     public int Count => received.Count;
 
-    /// <summary>A loopback port nothing listens on (free at the time of asking).</summary>
-    public static int FreePort()
+    private static int FreePort()
     {
         var probe = new TcpListener(IPAddress.Loopback, 0);
         probe.Start();

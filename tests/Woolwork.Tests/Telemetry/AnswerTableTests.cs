@@ -57,7 +57,8 @@ public class AnswerTableTests
     [MemberData(nameof(Cases))]
     public void The_answer_decides_what_stays_queued_and_when_it_goes_again(string kind, bool stays, Next next, string logged)
     {
-        string? address = kind == "closed port" ? $"http://127.0.0.1:{LoopbackServer.FreePort()}/" : null;
+        using var closed = new ClosedPort();
+        string? address = kind == "closed port" ? closed.BaseAddress : null;
         using var rig = new TelemetryRig(r => AnswerFor(kind, r), address);
         if (kind == "slow answer") rig.Net.RequestLimit = 0.25f;
         rig.Net.SetInfo(HttpOperation.LOGIN, LoginForm(), HeadTimeout);

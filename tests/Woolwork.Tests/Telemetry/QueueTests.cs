@@ -106,7 +106,8 @@ public class QueueTests
     [InlineData(-1f, 30f + Step)]
     public void After_a_transport_error_the_head_goes_out_again_after_its_wait(float timeout, float gap)
     {
-        using var rig = new TelemetryRig(address: $"http://127.0.0.1:{Support.LoopbackServer.FreePort()}/");
+        using var closed = new Support.ClosedPort();
+        using var rig = new TelemetryRig(address: closed.BaseAddress);
         rig.Net.SetInfo(HttpOperation.AD, Form("1"), timeout);
         rig.Frames(1);
         rig.Answers();
