@@ -25,6 +25,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly FirstDrawWarmup warmup;
     private readonly ScenePass scene;
     private readonly CanvasRenderer canvases;
+    private readonly KeptBackdrop kept;
     private readonly List<EngineCamera> cameras = new();
     private readonly List<Engine.Rendering.RenderTexture> pictures = new();
     private int frames;
@@ -42,7 +43,8 @@ internal sealed class FrameRenderer : IDisposable
         warmup = new FirstDrawWarmup(materials, softDot);
         warmup.CanvasStates();
         scene = new ScenePass(meshes, materials, textures, softDot);
-        canvases = new CanvasRenderer(new ImageDrawer(textures), new RawImageDrawer(targets), new LabelDrawer(fonts), new UiParticlesDrawer(softDot));
+        kept = new KeptBackdrop(targets);
+        canvases = new CanvasRenderer(new ImageDrawer(textures), new RawImageDrawer(targets), new LabelDrawer(fonts), new UiParticlesDrawer(softDot), kept);
     }
 
     public int UploadedMeshes => meshes.Count;
@@ -50,7 +52,7 @@ internal sealed class FrameRenderer : IDisposable
     public int PicturesOnCard => textures.Count;
 
     /// <summary>Between frames, when the frame left time to spare: a little of the work that would otherwise slow a first drawing; false once none is left.</summary>
-    public bool UseSpareTime() => warmup.NextSceneState() || WarmSceneOnce() || textures.UploadAhead();
+    public bool UseSpareTime() => warmup.NextSceneState() || WarmSceneOnce() || kept.WarmUpNext() || textures.UploadAhead();
 
     private bool WarmSceneOnce()
     {
@@ -127,6 +129,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         warmup.Dispose();
+        kept.Dispose();
         meshes.Dispose();
         targets.Dispose();
         fonts.Dispose();
