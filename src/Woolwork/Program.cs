@@ -37,7 +37,7 @@ public static class Program
             if (cl.Validate) return ValidateCommand.Run(cl.ContentDir, Console.Out, Console.Error);
             if (cl.MonkeySeed is { } seed) return MonkeyRun.Run(seed, Options(cl), cl.Events, cl.Seconds, Console.Out);
             if (cl.SoakRounds is { } rounds) return RunSoak(cl, rounds);
-            return cl.Headless ? RunHeadless(cl) : RunWindow(cl);
+            return cl.Headless ? RunHeadless(cl) : ProcessEnd.Exit(RunWindow(cl));
         }
         catch (Exception e)
         {

@@ -19,7 +19,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly TextureCache textures;
     private readonly MeshCache meshes = new();
     private readonly RenderTargets targets = new();
-    private readonly FontCache fonts = new();
+    private readonly FontCache fonts;
     private readonly MaterialBinder materials;
     private readonly Texture2D softDot;
     private readonly FirstDrawWarmup warmup;
@@ -32,9 +32,11 @@ internal sealed class FrameRenderer : IDisposable
     private bool sceneWarm;
 
     /// <param name="decoder">Decodes picture files, ahead of their first drawing when the game has read them; it stays the caller's.</param>
-    public FrameRenderer(PictureDecoder decoder)
+    /// <param name="atlases">The first frame's font atlases made ahead; it stays the caller's.</param>
+    public FrameRenderer(PictureDecoder decoder, FontAtlasAhead atlases)
     {
         this.decoder = decoder;
+        fonts = new FontCache(atlases);
         textures = new TextureCache(decoder);
         materials = new MaterialBinder(textures);
         softDot = SoftDot.Create();

@@ -3,6 +3,7 @@ using Raylib_cs;
 using Font = Woolwork.Engine.Content.Font;
 using Woolwork.Engine.Content;
 using Woolwork.Engine.Logging;
+using Woolwork.Engine.UI;
 
 namespace Woolwork.Desktop.Ui;
 
@@ -28,9 +29,16 @@ internal sealed class FontCache : IDisposable
     }
 
     private readonly Dictionary<string, Face> faces = new(StringComparer.Ordinal);
+    private readonly FontAtlasAhead? ahead;
     private LoadedFont? builtIn;
     private Font? defaultFont;
     private bool defaultLooked;
+
+    /// <param name="ahead">Atlases of the first frame made on workers, taken when they fit.</param>
+    public FontCache(FontAtlasAhead? ahead = null) => this.ahead = ahead;
+
+    /// <summary>The pixel size actually rasterised for <paramref name="label"/>'s text as it is placed now.</summary>
+    public static int StepFor(Label label) => StepFor(label.FontSize * ScreenSpace.VerticalScale(label.Transform.LocalToWorldMatrix));
 
     /// <summary>The pixel size actually rasterised for text drawn <paramref name="pixels"/> high.</summary>
     public static int StepFor(float pixels)
@@ -63,7 +71,9 @@ internal sealed class FontCache : IDisposable
         if (face.Sizes.TryGetValue(step, out var loaded)) return loaded;
         face.CodepointArray ??= face.Codepoints.ToSortedArray();
         // Only bytes the resource loader has checked reach the native loader.
-        var native = Raylib.LoadFontFromMemory(Path.GetExtension(face.File), face.Data, step, face.CodepointArray, face.CodepointArray.Length);
+        var native = ahead?.Take(face.File, step, face.CodepointArray) is { } prepared
+            ? prepared.Upload()
+            : Raylib.LoadFontFromMemory(Path.GetExtension(face.File), face.Data, step, face.CodepointArray, face.CodepointArray.Length);
         if (native.Texture.Id == 0 || native.GlyphCount == 0 || native.BaseSize != step)
         {
             Log.Error($"Font file '{face.File}' could not be loaded; text is drawn in the built-in font.");
