@@ -37,7 +37,7 @@ public static class Program
             if (cl.Validate) return ValidateCommand.Run(cl.ContentDir, Console.Out, Console.Error);
             if (cl.MonkeySeed is { } seed) return MonkeyRun.Run(seed, Options(cl), cl.Events, cl.Seconds, Console.Out);
             if (cl.SoakRounds is { } rounds) return RunSoak(cl, rounds);
-            return cl.Headless ? RunHeadless(cl) : RunWindow(cl);
+            return cl.Headless ? RunHeadless(cl) : ProcessEnd.Exit(RunWindow(cl));
         }
         catch (Exception e)
         {
@@ -72,6 +72,11 @@ public static class Program
         if (!OpenGameData(host, tableCheck)) return 1;
         StartAutoplay(host, cl);
         double limit = cl.Seconds ?? double.PositiveInfinity;
+        if (!Time.UnscaledReached(limit))
+        {
+            host.UpdateFirstFrameAhead();
+            host.RunFrame(host.Step);
+        }
         while (host.IsRunning && !Time.UnscaledReached(limit)) host.RunFrame(host.Step);
         host.Quit();
         return 0;

@@ -22,9 +22,11 @@ public static class AutoplayChild
         Log.Sink = null;
         var host = new HeadlessHost(new HostOptions { DataDir = dataDir });
         host.Start(new WoolworkGame());
-        // The program reads its tables and saved record before its first frame; so does this run.
+        // The program reads its tables and saved record before its first frame and, with the player
+        // attached, updates that frame as part of its start; so does this run.
         _ = GameData.Instance;
         var player = new AutoPlayer(host);
+        host.UpdateFirstFrameAhead();
         var frames = new List<double>(1 << 17);
         while (player.LevelsClaimed < SceneTuning.MaxLevel && host.IsRunning)
         {

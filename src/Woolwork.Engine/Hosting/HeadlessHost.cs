@@ -13,6 +13,13 @@ public class HeadlessHost : GameHost
 
     public float Step => Options.FixedStep ?? 1f / 60f;
 
+    /// <summary>
+    /// Updates the first frame with <see cref="Step"/> now, as part of the start, as the window does
+    /// while it opens: the scene's first starts are loading, not a frame the loop waits on. The
+    /// drivers must be attached first; the first <see cref="GameHost.RunFrame"/> only ends the frame.
+    /// </summary>
+    public void UpdateFirstFrameAhead() => UpdateAhead(Step);
+
     public void Down(float x, float y) => Inject(InputEvent.Down(x, y));
     public void Move(float x, float y) => Inject(InputEvent.Move(x, y));
     public void Up(float x, float y) => Inject(InputEvent.Up(x, y));

@@ -8,12 +8,15 @@ namespace Woolwork.Engine.Maths;
 /// operations in the same order as the numerics library (each sum a chain of multiply-adds from
 /// the first term, fused where the hardware fuses), so the bits are the library's (a NaN stays a
 /// NaN, though which operand's payload it carries may differ). The library's
-/// matrix code is compiled late in a busy process and runs unoptimised for thousands of calls;
-/// this code is compiled ahead of time with the rest of the engine.
+/// matrix code is compiled late in a busy process and runs unoptimised for thousands of calls.
+/// The entry points here are compiled fully optimised at their first call instead of ahead of
+/// time: compiled ahead of time, each multiply-add is a call into the library (whether it fuses
+/// depends on the processor), and that callee too runs unoptimised at first.
 /// </summary>
 public static class TransformMatrix
 {
     /// <summary>Scale, then rotation, then translation: the matrix of a transform relative to its parent.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Matrix4x4 Local(Vector3 scale, Quaternion rotation, Vector3 position)
     {
         if (IsOffsetOnly(scale, rotation, position)) return Translation(position + Vector3.Zero);
@@ -22,6 +25,7 @@ public static class TransformMatrix
     }
 
     /// <summary>The last row of <see cref="Local"/>'s matrix, the same bits, without the other rows.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Vector4 LocalOrigin(Vector3 scale, Quaternion rotation, Vector3 position)
     {
         if (IsOffsetOnly(scale, rotation, position)) return new Vector4(position + Vector3.Zero, 1f);
@@ -32,6 +36,7 @@ public static class TransformMatrix
     }
 
     /// <summary>The translation of the product of a matrix whose last row is <paramref name="origin"/> and <paramref name="b"/>, the same bits as <see cref="Multiply"/>'s.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Vector3 Origin(Vector4 origin, in Matrix4x4 b)
     {
         Row(origin.X, origin.Y, origin.Z, origin.W, b, out float x, out float y, out float z, out _);
@@ -43,6 +48,7 @@ public static class TransformMatrix
     private static bool IsOffsetOnly(Vector3 scale, Quaternion rotation, Vector3 position) =>
         IsUnit(scale) && IsNone(rotation) && float.IsFinite(position.X) && float.IsFinite(position.Y) && float.IsFinite(position.Z);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Matrix4x4 Multiply(in Matrix4x4 a, in Matrix4x4 b)
     {
         Matrix4x4 r;

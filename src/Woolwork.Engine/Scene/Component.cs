@@ -17,7 +17,15 @@ public abstract class Component
     internal bool DestroyQueued;
     internal int UpdateSlot = -1, LateSlot = -1, FixedSlot = -1;
 
+    /// <summary>Set by a component whose updates are made through <see cref="OnUpdateRun"/>.</summary>
+    internal readonly bool UpdatesInRuns;
+
     private SceneObject sceneObject = null!;
+
+    protected Component() { }
+
+    /// <param name="updatesInRuns">True to have each update made through <see cref="OnUpdateRun"/>, which may make those of the members after it too.</param>
+    protected Component(bool updatesInRuns) => UpdatesInRuns = updatesInRuns;
     private Transform transform = null!;
 
     public SceneObject SceneObject
@@ -55,6 +63,13 @@ public abstract class Component
     protected internal virtual void OnEnable() { }
     protected internal virtual void OnStart() { }
     protected internal virtual void OnUpdate() { }
+
+    /// <summary>
+    /// This component's update, for one made with <c>updatesInRuns</c>: it may also take the
+    /// members of the pass after it from <paramref name="run"/> and make their updates, with the
+    /// same effects, in the same order, as the pass calling each would have.
+    /// </summary>
+    protected internal virtual void OnUpdateRun(ref UpdateRun run) => OnUpdate();
     protected internal virtual void OnLateUpdate() { }
     protected internal virtual void OnFixedUpdate() { }
     protected internal virtual void OnDisable() { }

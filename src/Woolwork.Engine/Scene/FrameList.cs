@@ -68,6 +68,13 @@ internal sealed class FrameList<TSlot> where TSlot : struct, ISlotAccess<Compone
             var current = members[i];
             if (current == null) continue;
             calling = i;
+            if (TCall.InRuns && current.UpdatesInRuns)
+            {
+                var run = new UpdateRun(ref members.Items, ref calling, i + 1, n);
+                current.OnUpdateRun(ref run);
+                i = run.Resume - 1;
+                continue;
+            }
             TCall.Make(current);
         }
         return n;

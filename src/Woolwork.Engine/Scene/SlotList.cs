@@ -32,6 +32,9 @@ internal sealed class SlotList<T, TSlot>
     /// <summary>One past the last index in use, holes included.</summary>
     public int End => end;
 
+    /// <summary>The array behind the list, for a walk that must see it replaced when the list grows.</summary>
+    public ref T?[] Items => ref items;
+
     /// <summary>The item at <paramref name="index"/>, or null where one was removed.</summary>
     public T? this[int index] => items[index];
 

@@ -14,8 +14,20 @@ public static class CollectionText
         public List<Craft?>? crafts;
     }
 
-    public static string Write(IEnumerable<Craft> crafts) =>
-        JsonSerializer.Serialize(new Root { crafts = crafts.OrderBy(c => c.level).ToList<Craft?>() }, JsonFormat.Record);
+    public static string Write(IEnumerable<Craft> crafts) => CollectionWriter.Write(InLevelOrder(crafts));
+
+    /// <summary>The crafts sorted by level, crafts of one level kept in the order given.</summary>
+    private static List<Craft> InLevelOrder(IEnumerable<Craft> crafts)
+    {
+        var sorted = new List<Craft>();
+        foreach (var craft in crafts)
+        {
+            int at = sorted.Count;
+            while (at > 0 && sorted[at - 1].level > craft.level) at--;
+            sorted.Insert(at, craft);
+        }
+        return sorted;
+    }
 
     public static bool TryRead(string text, out List<Craft> crafts, out string problem)
     {

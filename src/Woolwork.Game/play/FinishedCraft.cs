@@ -1,4 +1,3 @@
-using System.Globalization;
 using Woolwork.Engine.Scene;
 using Woolwork.Game.Data;
 
@@ -22,7 +21,7 @@ public static class FinishedCraft
             stars = stars,
             tracks = new List<int>(control.allTracks),
             colors = new List<int>(control.allColors),
-            date = now.ToString(DateFormat, CultureInfo.InvariantCulture),
+            date = DateText.Of(now, 'T'),
         };
         var kinds = control.bodyIds;
         var body = control.BodyParent.Position;

@@ -19,9 +19,47 @@ public sealed class MeshEditorPoint : Component
     public Vector3 lastPosition;
     public MoveDelegate? onMove;
 
+    // What Bind set onMove to: while onMove is still that, a report writes the vertices itself.
+    private MoveDelegate? boundMove;
+    private ModelMeshEditor? editor;
+    private int[] vertices = [];
+
+    public MeshEditorPoint() : base(updatesInRuns: true) { }
+
+    /// <summary>Makes the handle's moves move <paramref name="handleVertices"/> of <paramref name="meshEditor"/>.</summary>
+    public void Bind(ModelMeshEditor meshEditor, int[] handleVertices)
+    {
+        editor = meshEditor;
+        vertices = handleVertices;
+        onMove = boundMove = (_, position) => meshEditor.MoveVertices(handleVertices, position);
+    }
+
     protected override void OnStart() => lastPosition = WorldPosition;
 
     protected override void OnUpdate() => Report();
+
+    // Handles of one track enabled one after another are checked in one loop. A bound handle's
+    // report writes only its own vertices, so the track's matrix read once holds for the run.
+    protected override void OnUpdateRun(ref UpdateRun run)
+    {
+        var track = Transform.Parent;
+        if (track == null || !IsBound)
+        {
+            Report();
+            return;
+        }
+        var toWorld = track.LocalToWorldMatrix;
+        var point = this;
+        while (true)
+        {
+            point.ReportBound(toWorld);
+            if (run.Next is not MeshEditorPoint next || next.Transform.Parent != track || !next.IsBound) return;
+            run.Take();
+            point = next;
+        }
+    }
+
+    private bool IsBound => boundMove != null && ReferenceEquals(onMove, boundMove);
 
     /// <summary>Reports a move since the last report, if any.</summary>
     public void Report()
@@ -29,6 +67,16 @@ public sealed class MeshEditorPoint : Component
         var now = WorldPosition;
         if ((now - lastPosition).LengthSquared() < SameSquared) return;
         onMove?.Invoke(pointid, Transform.LocalPosition);
+        lastPosition = now;
+    }
+
+    // Report for a bound handle, with its track's matrix: what its callback would do, made directly.
+    private void ReportBound(in Matrix4x4 toWorld)
+    {
+        var local = Transform.LocalPosition;
+        var now = Vector3.Transform(local, toWorld);
+        if ((now - lastPosition).LengthSquared() < SameSquared) return;
+        editor!.MoveVertices(vertices, local);
         lastPosition = now;
     }
 

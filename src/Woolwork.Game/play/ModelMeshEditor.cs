@@ -53,8 +53,7 @@ public sealed class ModelMeshEditor : Component
             if (point != null)
             {
                 // The handle's vertices are looked up once here, not by its key at every move.
-                var vertices = layout.Vertices[n];
-                point.onMove = (_, position) => MoveVertices(vertices, position);
+                point.Bind(this, layout.Vertices[n]);
                 point.pointid = layout.Keys[n];
             }
             positionObjList.Add(handle);
@@ -77,9 +76,9 @@ public sealed class ModelMeshEditor : Component
     }
 
     // A ring that only turns reports every handle at the position it already has: nothing to write.
-    // Inlined into each handle's bound callback, which runs for every moving handle every frame.
+    // Inlined into the handles' reports, which run for every moving handle every frame.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void MoveVertices(ReadOnlySpan<int> indices, Vector3 position)
+    internal void MoveVertices(ReadOnlySpan<int> indices, Vector3 position)
     {
         foreach (int v in indices)
         {

@@ -17,7 +17,7 @@ public partial class GameSystem
     public string GetData() => DateStamp.Format(GameClock.Now);
 
     /// <summary>"yyyy-MM-dd HH:mm:ss", the form of the telemetry's time fields.</summary>
-    public string GetHttpData() => GameClock.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
+    public string GetHttpData() => DateText.Of(GameClock.Now, ' ');
 
     /// <summary>Whole minutes from the moment in <paramref name="_leaveTime"/> to now, truncated toward zero.</summary>
     /// <exception cref="FormatException">The text is not a date and time.</exception>

@@ -19,28 +19,32 @@ internal sealed class FrameRenderer : IDisposable
     private readonly TextureCache textures;
     private readonly MeshCache meshes = new();
     private readonly RenderTargets targets = new();
-    private readonly FontCache fonts = new();
+    private readonly FontCache fonts;
     private readonly MaterialBinder materials;
     private readonly Texture2D softDot;
     private readonly FirstDrawWarmup warmup;
     private readonly ScenePass scene;
     private readonly CanvasRenderer canvases;
+    private readonly KeptBackdrop kept;
     private readonly List<EngineCamera> cameras = new();
     private readonly List<Engine.Rendering.RenderTexture> pictures = new();
     private int frames;
     private bool sceneWarm;
 
     /// <param name="decoder">Decodes picture files, ahead of their first drawing when the game has read them; it stays the caller's.</param>
-    public FrameRenderer(PictureDecoder decoder)
+    /// <param name="atlases">The first frame's font atlases made ahead; it stays the caller's.</param>
+    public FrameRenderer(PictureDecoder decoder, FontAtlasAhead atlases)
     {
         this.decoder = decoder;
+        fonts = new FontCache(atlases);
         textures = new TextureCache(decoder);
         materials = new MaterialBinder(textures);
         softDot = SoftDot.Create();
         warmup = new FirstDrawWarmup(materials, softDot);
         warmup.CanvasStates();
         scene = new ScenePass(meshes, materials, textures, softDot);
-        canvases = new CanvasRenderer(new ImageDrawer(textures), new RawImageDrawer(targets), new LabelDrawer(fonts), new UiParticlesDrawer(softDot));
+        kept = new KeptBackdrop(targets);
+        canvases = new CanvasRenderer(new ImageDrawer(textures), new RawImageDrawer(targets), new LabelDrawer(fonts), new UiParticlesDrawer(softDot), kept);
     }
 
     public int UploadedMeshes => meshes.Count;
@@ -48,7 +52,7 @@ internal sealed class FrameRenderer : IDisposable
     public int PicturesOnCard => textures.Count;
 
     /// <summary>Between frames, when the frame left time to spare: a little of the work that would otherwise slow a first drawing; false once none is left.</summary>
-    public bool UseSpareTime() => warmup.NextSceneState() || WarmSceneOnce() || textures.UploadAhead();
+    public bool UseSpareTime() => warmup.NextSceneState() || WarmSceneOnce() || kept.WarmUpNext() || textures.UploadAhead();
 
     private bool WarmSceneOnce()
     {
@@ -138,6 +142,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         warmup.Dispose();
+        kept.Dispose();
         meshes.Dispose();
         targets.Dispose();
         fonts.Dispose();

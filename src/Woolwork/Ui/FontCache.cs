@@ -3,6 +3,7 @@ using Raylib_cs;
 using Font = Woolwork.Engine.Content.Font;
 using Woolwork.Engine.Content;
 using Woolwork.Engine.Logging;
+using Woolwork.Engine.UI;
 
 namespace Woolwork.Desktop.Ui;
 
@@ -21,16 +22,23 @@ internal sealed class FontCache : IDisposable
     {
         public readonly string File = file;
         public readonly byte[] Data = data;
-        public readonly HashSet<int> Codepoints = PrintableAscii();
+        public readonly CodepointSet Codepoints = CodepointSet.PrintableAscii();
         public readonly Dictionary<int, LoadedFont> Sizes = new();
         public int[]? CodepointArray;
         public bool Failed;
     }
 
     private readonly Dictionary<string, Face> faces = new(StringComparer.Ordinal);
+    private readonly FontAtlasAhead? ahead;
     private LoadedFont? builtIn;
     private Font? defaultFont;
     private bool defaultLooked;
+
+    /// <param name="ahead">Atlases of the first frame made on workers, taken when they fit.</param>
+    public FontCache(FontAtlasAhead? ahead = null) => this.ahead = ahead;
+
+    /// <summary>The pixel size actually rasterised for <paramref name="label"/>'s text as it is placed now.</summary>
+    public static int StepFor(Label label) => StepFor(label.FontSize * ScreenSpace.VerticalScale(label.Transform.LocalToWorldMatrix));
 
     /// <summary>The pixel size actually rasterised for text drawn <paramref name="pixels"/> high.</summary>
     public static int StepFor(float pixels)
@@ -61,9 +69,11 @@ internal sealed class FontCache : IDisposable
         var face = FaceFor(font);
         if (face == null || face.Failed) return BuiltIn();
         if (face.Sizes.TryGetValue(step, out var loaded)) return loaded;
-        face.CodepointArray ??= Sorted(face.Codepoints);
+        face.CodepointArray ??= face.Codepoints.ToSortedArray();
         // Only bytes the resource loader has checked reach the native loader.
-        var native = Raylib.LoadFontFromMemory(Path.GetExtension(face.File), face.Data, step, face.CodepointArray, face.CodepointArray.Length);
+        var native = ahead?.Take(face.File, step, face.CodepointArray) is { } prepared
+            ? prepared.Upload()
+            : Raylib.LoadFontFromMemory(Path.GetExtension(face.File), face.Data, step, face.CodepointArray, face.CodepointArray.Length);
         if (native.Texture.Id == 0 || native.GlyphCount == 0 || native.BaseSize != step)
         {
             Log.Error($"Font file '{face.File}' could not be loaded; text is drawn in the built-in font.");
@@ -74,23 +84,6 @@ internal sealed class FontCache : IDisposable
         loaded = new LoadedFont(native, owned: true);
         face.Sizes[step] = loaded;
         return loaded;
-    }
-
-    // Plain loops: the first label is drawn in the first frame, where a generic sequence helper
-    // over int would be compiled first.
-    private static HashSet<int> PrintableAscii()
-    {
-        var set = new HashSet<int>();
-        for (int c = 32; c < 127; c++) set.Add(c);
-        return set;
-    }
-
-    private static int[] Sorted(HashSet<int> codepoints)
-    {
-        var array = new int[codepoints.Count];
-        codepoints.CopyTo(array);
-        Array.Sort(array);
-        return array;
     }
 
     private Face? FaceFor(Font? font)

@@ -25,7 +25,7 @@ internal sealed unsafe class LabelDrawer(FontCache fonts)
         if (string.IsNullOrEmpty(text) || label.FontSize <= 0 || label.Rect is not { } rect) return;
         var m = label.Transform.LocalToWorldMatrix;
         float size = label.FontSize;
-        int step = FontCache.StepFor(size * ScreenSpace.VerticalScale(m));
+        int step = FontCache.StepFor(label);
         var (min, box) = rect.Rect;
         // Text may overflow its rectangle a little; only a label far off the window is left out.
         if (ScreenSpace.OffWindow(m, min, box, screenHeight, margin: box.Y + size)) return;

@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Woolwork.Desktop.Audio;
 using Woolwork.Desktop.Rendering;
+using Woolwork.Desktop.Ui;
 using Woolwork.Engine.Audio;
 using Woolwork.Engine.Content;
 using Woolwork.Engine.Device;
@@ -27,6 +28,7 @@ public sealed class WindowHost : GameHost, IDisposable
     private readonly VisibilityWatch visibility = new();
     private readonly GamepadRumble rumble = new();
     private readonly PictureDecoder decoder = new();
+    private readonly FontAtlasAhead atlases = new();
     private FrameRenderer? renderer;
     private RaylibAudioOutput? audio;
     private bool windowOpen;
@@ -82,6 +84,7 @@ public sealed class WindowHost : GameHost, IDisposable
             if (!playable || firstStep is not { } step) return false;
             Screen.SetSize(expected.Width, expected.Height);
             UpdateAhead(step);
+            atlases.Expect(World);
             return true;
         });
         var problem = NativeWindow.Open(Options.Width, Options.Height);
@@ -93,7 +96,7 @@ public sealed class WindowHost : GameHost, IDisposable
         }
         windowOpen = true;
         PlaceWindow(saved);
-        renderer = new FrameRenderer(decoder);
+        renderer = new FrameRenderer(decoder, atlases);
         bool updatedAhead = starting.GetAwaiter().GetResult();
         if (DeviceBridge.CurrentActivity is DesktopDeviceHost device) device.Rumble = rumble;
         FitOpenedWindow(updatedAhead);
@@ -111,6 +114,7 @@ public sealed class WindowHost : GameHost, IDisposable
         AudioOutput.Current = audio;
         if (icon is { } image) NativeWindow.SetIcon(image);
         icon = null;
+        atlases.ReleaseUnclaimed();
     }
 
     /// <summary>The size the window opens at unless the monitor makes it smaller or a HiDPI screen larger.</summary>
@@ -212,6 +216,7 @@ public sealed class WindowHost : GameHost, IDisposable
         {
             renderer?.Dispose();
             decoder.Dispose();
+            atlases.Dispose();
             if (windowOpen) NativeWindow.Close();
         }
         renderer = null;

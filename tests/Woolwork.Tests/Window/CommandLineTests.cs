@@ -44,4 +44,20 @@ public sealed class CommandLineTests
         Assert.DoesNotContain("ALSA lib", run.Errors);
         Assert.True(run.Output.Split('\n').Count(l => l.Contains("sound device")) <= 1);
     }
+
+    [WindowFact]
+    public void A_window_run_ends_with_the_placement_saved_and_nothing_of_the_runtime_left_in_the_temporary_folder()
+    {
+        var folder = Directory.CreateTempSubdirectory("woolwork-end-").FullName;
+        var temporary = Directory.CreateDirectory(Path.Combine(folder, "tmp")).FullName;
+        var data = Path.Combine(folder, "data");
+        var run = GameProcess.Run(["--fixed-step", "0.05", "--seconds", "1"], data, new Dictionary<string, string?> { ["TMPDIR"] = temporary });
+        var leftovers = Directory.GetFileSystemEntries(temporary);
+        bool placementKept = File.Exists(Path.Combine(data, "Window.value"));
+        Directory.Delete(folder, recursive: true);
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.True(placementKept, "the placement the quit saves is not on the disk");
+        Assert.Empty(leftovers);
+    }
 }
