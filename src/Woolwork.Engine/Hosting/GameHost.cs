@@ -12,8 +12,12 @@ namespace Woolwork.Engine.Hosting;
 /// </summary>
 public class GameHost
 {
-    private readonly List<InputEvent> frameInput = new();
-    private readonly List<InputEvent> injected = new();
+    // Room for a busy frame's events from the start: growing a list of events, or copying one
+    // into another whole, runs generic code compiled only when first needed, in a frame of play.
+    private const int UsualEventsPerFrame = 16;
+
+    private readonly List<InputEvent> frameInput = new(UsualEventsPerFrame);
+    private readonly List<InputEvent> injected = new(UsualEventsPerFrame);
 
     private readonly Action draw;
     private bool updatedAhead;
@@ -95,7 +99,7 @@ public class GameHost
     {
         BeforeFrame?.Invoke();
         frameInput.Clear();
-        frameInput.AddRange(injected);
+        for (int i = 0; i < injected.Count; i++) frameInput.Add(injected[i]);
         injected.Clear();
         if (collectInput) CollectInput(frameInput);
         World.Update(unscaledDelta, frameInput);

@@ -42,7 +42,8 @@ public sealed class MainUI : BaseUI
         FitCamera();
         Log.Enabled = false;
         GameManager.Instance.state = GameState.Enter;
-        // The gallery opens only from here: its objects are built while the menu idles.
+        // The gallery opens only from here: it and its objects are made while the menu idles.
+        SpareTime.Add(MakeGalleryAhead);
         SpareTime.Add(CraftShelf.StockNext);
         SpareTime.Add(DateTextWarmup.Once);
         LevelStartPictures.Expect(GameData.Instance.player.level);
@@ -50,6 +51,7 @@ public sealed class MainUI : BaseUI
 
     protected override void OnDisable()
     {
+        SpareTime.Remove(MakeGalleryAhead);
         SpareTime.Remove(CraftShelf.StockNext);
         SpareTime.Remove(DateTextWarmup.Once);
         ScreenSounds.StopMusic();
@@ -76,6 +78,9 @@ public sealed class MainUI : BaseUI
         ScreenSounds.Click();
         GameSystem.Instance.OpenUi(GameManager.Instance.uiParents, Constant.Prefab_Set, false);
     }
+
+    // Making the screen cost the frame it opened in about 10 ms.
+    private static bool MakeGalleryAhead() => GameSystem.Instance.MakeUiAhead(GameManager.Instance.uiParents, Constant.Prefab_Gallery);
 
     /// <summary>Opens the player's collection over the menu, which stays (and its music plays on) beneath.</summary>
     public void ClickGallery()

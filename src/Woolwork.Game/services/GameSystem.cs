@@ -19,8 +19,7 @@ public sealed partial class GameSystem : SingletonMono<GameSystem>
         for (int i = 0; i < _parent.ChildCount; i++)
         {
             var child = _parent.GetChild(i).SceneObject;
-            var tag = child.GetComponent<PoolTag>();
-            if (tag != null && tag.path.Contains(_path, StringComparison.Ordinal))
+            if (IsMadeFrom(child, _path))
             {
                 child.SetActive(true);
                 found = child;
@@ -39,4 +38,19 @@ public sealed partial class GameSystem : SingletonMono<GameSystem>
         made?.SetActive(true);
         return made;
     }
+
+    /// <summary>
+    /// Makes the screen from <paramref name="_path"/> under <paramref name="_parent"/> ahead of its
+    /// first opening and hides it, so that opening it only shows it; false when one is made already.
+    /// </summary>
+    public bool MakeUiAhead(Transform _parent, string _path)
+    {
+        for (int i = 0; i < _parent.ChildCount; i++)
+            if (IsMadeFrom(_parent.GetChild(i).SceneObject, _path)) return false;
+        ObjectPool.Instance.Create(_path, _parent)?.SetActive(false);
+        return true;
+    }
+
+    private static bool IsMadeFrom(SceneObject screen, string path) =>
+        screen.GetComponent<PoolTag>() is { } tag && tag.path.Contains(path, StringComparison.Ordinal);
 }

@@ -123,8 +123,7 @@ internal sealed unsafe class TextureCache : IDisposable
             var image = picture.Image;
             card = Upload(ref image, painted, $"Picture file '{file}'");
         }
-        // Giving a large picture's pages back costs the drawing thread up to a millisecond; a worker does it.
-        Task.Run(picture.Release);
+        picture.Release();
         byFile[file] = card;
         return card;
     }

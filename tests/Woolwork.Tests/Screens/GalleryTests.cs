@@ -293,7 +293,7 @@ public class GalleryTests
         gallery.cells.Select(c => gallery.Stage.Model(c.stageView)).OfType<Transform>().SelectMany(Look).ToList();
 
     [Fact]
-    public void Objects_built_in_the_menus_spare_time_wait_hidden_and_the_grid_shows_them_as_it_would_have_built_them()
+    public void The_gallery_and_its_objects_made_in_the_menus_spare_time_wait_hidden_and_it_shows_them_as_it_would_have_built_them()
     {
         List<string> builtOnReveal;
         using (var plain = RigWithCollection()) builtOnReveal = ShownLooks(OpenGallery(plain));
@@ -301,8 +301,13 @@ public class GalleryTests
         using var rig = RigWithCollection();
         int pieces = 0;
         while (SpareTime.RunPiece()) pieces++;
-        // One piece an object, and one writing a date ahead.
-        Assert.Equal(3, pieces);
+        // One piece making the gallery, one an object, and one writing a date ahead.
+        Assert.Equal(4, pieces);
+        var madeAhead = rig.Screen<GalleryUI>();
+        Assert.False(rig.Shown<GalleryUI>());
+        rig.Frames(1);
+        Assert.True(rig.Shown<MainUI>());
+        Assert.False(rig.Shown<GalleryUI>());
         var shelf = CraftShelf.Instance;
         Assert.Equal(2, shelf.Waiting);
         var waiting = Enumerable.Range(0, shelf.Transform.ChildCount).Select(i => shelf.Transform.GetChild(i).SceneObject).Where(o => o.Name.StartsWith("Craft", StringComparison.Ordinal)).ToList();
@@ -310,6 +315,8 @@ public class GalleryTests
         Assert.All(waiting, o => Assert.False(o.ActiveInHierarchy));
 
         var gallery = OpenGallery(rig);
+        Assert.Same(madeAhead, gallery);
+        Assert.Equal("2/20", gallery.countText.Text);
         Assert.Equal(0, shelf.Waiting);
         Assert.Equal(builtOnReveal, ShownLooks(gallery));
         Assert.Empty(rig.Test.Errors);
