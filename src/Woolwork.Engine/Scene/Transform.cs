@@ -1,5 +1,6 @@
 using System.Numerics;
 using Woolwork.Engine.Maths;
+using Woolwork.Engine.UI;
 
 namespace Woolwork.Engine.Scene;
 
@@ -26,7 +27,16 @@ public class Transform
     // so marking skips the walk over the children when none of them is clean.
     private int cleanChildren;
 
-    internal Transform(SceneObject owner) => SceneObject = owner;
+    // Set when this is a rectangle, whose local position follows from its layout. A field, not a
+    // virtual property, so that per-frame code on plain transforms (a track's handles) makes no
+    // dispatch and, while its profile is gathered, no type probe.
+    private readonly RectTransform? laidOut;
+
+    internal Transform(SceneObject owner)
+    {
+        SceneObject = owner;
+        laidOut = this as RectTransform;
+    }
 
     public SceneObject SceneObject { get; }
     public string Name => SceneObject.Name;
@@ -36,10 +46,20 @@ public class Transform
 
     public Transform GetChild(int index) => children[index];
 
-    public virtual Vector3 LocalPosition
+    public Vector3 LocalPosition
     {
-        get => localPosition;
-        set { localPosition = value; MarkDirty(); }
+        get => laidOut == null ? localPosition : laidOut.LaidOutPosition;
+        set
+        {
+            if (laidOut != null)
+            {
+                laidOut.LaidOutPosition = value;
+                return;
+            }
+            localPosition = value;
+            // Most moved transforms are dirty already (a growing ring's handles stay so): no call.
+            if (!worldDirty) MarkDirty();
+        }
     }
 
     public Quaternion LocalRotation

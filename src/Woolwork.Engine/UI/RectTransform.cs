@@ -72,7 +72,8 @@ public sealed class RectTransform : Transform
         }
     }
 
-    public override Vector3 LocalPosition
+    /// <summary>The local position as the layout gives it: what <see cref="Transform.LocalPosition"/> reads and sets here.</summary>
+    internal Vector3 LaidOutPosition
     {
         get
         {

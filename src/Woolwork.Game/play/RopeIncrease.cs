@@ -1,8 +1,11 @@
 using System.Globalization;
 using System.Numerics;
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Frame;
 using Task = Frame.Task;
+using Woolwork.Engine.Hosting;
 using Woolwork.Engine.Logging;
 using Woolwork.Engine.Maths;
 using Woolwork.Engine.Physics;
@@ -44,6 +47,8 @@ public sealed class RopeIncrease : Component
             SpokeCos[i] = MathF.Cos(a);
             SpokeSin[i] = MathF.Sin(a);
         }
+        // Compiled at its first call, it would cost the first growing frame several milliseconds.
+        CompileAhead.OnWorker(typeof(RopeIncrease).GetMethod(nameof(Animate), BindingFlags.Instance | BindingFlags.NonPublic)!.MethodHandle);
     }
 
     public float radius = 0.8f;
@@ -237,6 +242,7 @@ public sealed class RopeIncrease : Component
     private static bool IsTurningStep(GameState state) => state == GameState.Wool || state == GameState.Paint;
 
     /// <summary>One frame of the growth animation: each spoke, once its delay is over, approaches its targets.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Animate(float dt, bool touchdown)
     {
         var toWorld = Transform.LocalToWorldMatrix;

@@ -82,6 +82,19 @@ internal sealed class FrameRenderer : IDisposable
     }
 
     /// <summary>
+    /// Between frames: the next frame's first clear of the window, made now. The first clear after a
+    /// buffer swap waits on the display server (the driver checks the window again), a wait that
+    /// grows long when the machine is busy; made here, it passes while the loop waits for the next
+    /// slot, and the frame's own clears join this one. Not after a frame that drew off-screen
+    /// pictures: binding them first would carry this clear out alone, and the window would be
+    /// cleared twice.
+    /// </summary>
+    public void ClearAhead()
+    {
+        if (pictures.Count == 0) WindowClear.To(NoCameraBackground);
+    }
+
+    /// <summary>
     /// Each off-screen picture is bound once, however many cameras draw into it (software GL pays
     /// dearly for every switch of the picture drawn into); each camera clears only its viewport.
     /// </summary>

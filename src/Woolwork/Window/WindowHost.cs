@@ -199,6 +199,9 @@ public sealed class WindowHost : GameHost, IDisposable
         SpareTime.RunPiece();
     }
 
+    /// <summary>Between frames, last before the wait for the next slot: the next frame's drawing is started (<see cref="FrameRenderer.ClearAhead"/>).</summary>
+    public void ClearAhead() => renderer?.ClearAhead();
+
     /// <summary>Quit calls run, the sound stops, the placement is kept; then the window and everything on the graphics card go.</summary>
     public override void Quit()
     {

@@ -42,6 +42,7 @@ internal sealed class WindowLoop(WindowHost host, float? fixedStep, float second
             {
                 if (first) host.FinishOpening();
                 else if (cap.SpareMilliseconds >= SpareForWarmup) host.UseSpareTime();
+                host.ClearAhead();
                 cap.Wait();
             }
         }

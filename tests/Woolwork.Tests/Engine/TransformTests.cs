@@ -1,6 +1,7 @@
 using System.Numerics;
 using Woolwork.Engine.Maths;
 using Woolwork.Engine.Scene;
+using Woolwork.Engine.UI;
 using Woolwork.Tests.Support;
 
 namespace Woolwork.Tests.Engine;
@@ -61,6 +62,24 @@ public class TransformTests
         AssertNear(new Vector3(0, 2, 0), child.Transform.Position);
         AssertNear(new Vector3(2, 2, 2), child.Transform.LossyScale);
         AssertNear(Vector3.UnitY, child.Transform.Right);
+    }
+
+    [Fact]
+    public void A_rectangle_read_and_moved_as_a_plain_transform_goes_by_its_layout()
+    {
+        using var t = new TestHost(_ => { });
+        var frame = (RectTransform)new SceneObject("frame", rectTransform: true).Transform;
+        frame.SizeDelta = new Vector2(200, 100);
+        var box = (RectTransform)new SceneObject("box", rectTransform: true, parent: frame).Transform;
+        box.AnchorMin = box.AnchorMax = new Vector2(1f, 1f);
+        Transform plain = box;
+
+        Assert.Equal(new Vector3(100, 50, 0), plain.LocalPosition);
+        plain.LocalPosition = new Vector3(70, 20, 3);
+        Assert.Equal(new Vector2(-30, -30), box.AnchoredPosition);
+        Assert.Equal(new Vector3(70, 20, 3), plain.Position);
+        frame.SizeDelta = new Vector2(100, 100);
+        Assert.Equal(new Vector3(20, 20, 3), plain.Position);
     }
 
     [Fact]
