@@ -9,7 +9,8 @@ namespace Woolwork.Desktop.Ui;
 /// The window's pixels up to a frozen backdrop (<see cref="FrozenBackdrop"/>), copied into an
 /// off-screen picture the first frame it is drawn and copied back in the frames after, for as long
 /// as the same backdrop stays frozen in every frame at the same window size. A copy of pixels, so
-/// the window shows exactly what drawing it all again would.
+/// the window shows exactly what drawing it all again would. Nothing is kept before both copies'
+/// code is made in spare time: made in a gallery frame, it would cost more than it saves there.
 /// </summary>
 internal sealed unsafe class KeptBackdrop(RenderTargets targets) : IDisposable
 {
@@ -27,6 +28,8 @@ internal sealed unsafe class KeptBackdrop(RenderTargets targets) : IDisposable
 
     private static bool CanCopy => GlEntry.Read(BlitEntry) != 0;
 
+    private bool Warm => warmCopies == 2;
+
     /// <summary>
     /// In time a frame left spare: one of the two copies through a tiny picture, so that software
     /// GL's first real ones find their code made (tens of milliseconds each otherwise). What lands
@@ -34,7 +37,7 @@ internal sealed unsafe class KeptBackdrop(RenderTargets targets) : IDisposable
     /// </summary>
     public bool WarmUpNext()
     {
-        if (warmCopies == 2 || !CanCopy) return false;
+        if (Warm || !CanCopy) return false;
         if (warmCopies++ == 0)
         {
             scratch = Raylib.LoadRenderTexture(3, 3);
@@ -58,7 +61,7 @@ internal sealed unsafe class KeptBackdrop(RenderTargets targets) : IDisposable
     /// <summary>Copies the window as drawn so far; it stands for <paramref name="backdrop"/> from now on.</summary>
     public void Take(FrozenBackdrop backdrop)
     {
-        if (!CanCopy) return;
+        if (!Warm) return;
         Rlgl.DrawRenderBatchActive();
         picture.Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Copy(Window, targets.Get(picture).Id, picture.Width, picture.Height);

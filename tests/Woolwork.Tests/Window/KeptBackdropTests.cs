@@ -61,6 +61,7 @@ public sealed class KeptBackdropTests
     {
         Scene scene = null!;
         using var run = new WindowRun(_ => scene = Build());
+        run.SpendSpareTime();
         var first = run.Capture();
         scene.Painter.Enabled = false;
         ColourAssert.Near(At(first, 0f, 400f), (128, 0, 0), 3, "the element under the backdrop, dimmed");
@@ -80,10 +81,21 @@ public sealed class KeptBackdropTests
     }
 
     [WindowFact]
+    public void Nothing_is_kept_before_the_copies_code_is_made_in_spare_time()
+    {
+        Scene scene = null!;
+        using var run = new WindowRun(_ => scene = Build());
+        run.Frames(1);
+        scene.Under.Color = new Color(1f, 1f, 0f);
+        ColourAssert.Near(At(run.Capture(), 0f, 400f), (128, 128, 0), 3, "the element under the backdrop, drawn again");
+    }
+
+    [WindowFact]
     public void A_picture_shown_only_in_kept_pixels_is_not_released_as_unused()
     {
         Scene scene = null!;
         using var run = new WindowRun(_ => scene = Build());
+        run.SpendSpareTime();
         run.Frames(1);
         scene.Painter.Enabled = false;
         // Longer than an off-screen picture neither drawn nor shown is kept.
