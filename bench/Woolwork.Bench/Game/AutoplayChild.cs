@@ -10,8 +10,9 @@ namespace Woolwork.Bench.Game;
 
 /// <summary>
 /// A fresh process (this benchmark program started again with <see cref="Switch"/>) in which the
-/// autoplay player plays all twenty levels headless; it prints each frame's milliseconds, one a
-/// line, once it has finished, so the printing never lands inside a frame.
+/// autoplay player plays all twenty levels headless. Once it has finished, so the printing never
+/// lands inside a frame, it prints the fixed step, the start's milliseconds (the host's start to
+/// the first frame's update done), then each frame's milliseconds, one a line.
 /// </summary>
 public static class AutoplayChild
 {
@@ -20,6 +21,7 @@ public static class AutoplayChild
     public static int Run(string dataDir)
     {
         Log.Sink = null;
+        long started = Stopwatch.GetTimestamp();
         var host = new HeadlessHost(new HostOptions { DataDir = dataDir });
         host.Start(new WoolworkGame());
         // The program reads its tables and saved record before its first frame and, with the player
@@ -27,6 +29,7 @@ public static class AutoplayChild
         _ = GameData.Instance;
         var player = new AutoPlayer(host);
         host.UpdateFirstFrameAhead();
+        double startMs = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         var frames = new List<double>(1 << 17);
         while (player.LevelsClaimed < SceneTuning.MaxLevel && host.IsRunning)
         {
@@ -37,6 +40,7 @@ public static class AutoplayChild
         host.Quit();
         using var output = new StreamWriter(Console.OpenStandardOutput());
         output.WriteLine(host.Step.ToString("R", CultureInfo.InvariantCulture));
+        output.WriteLine(startMs.ToString("R", CultureInfo.InvariantCulture));
         foreach (var ms in frames) output.WriteLine(ms.ToString("R", CultureInfo.InvariantCulture));
         return player.LevelsClaimed >= SceneTuning.MaxLevel ? 0 : 1;
     }

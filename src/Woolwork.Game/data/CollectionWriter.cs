@@ -33,7 +33,7 @@ internal static class CollectionWriter
         // A write that threw left the writer part way; it starts over either way.
         writer.Reset(buffer);
         writer.WriteStartObject();
-        writer.WritePropertyName("crafts");
+        writer.WritePropertyName("crafts"u8);
         writer.WriteStartArray();
         for (int i = 0; i < crafts.Count; i++) WriteCraft(writer, crafts[i]);
         writer.WriteEndArray();
@@ -45,12 +45,12 @@ internal static class CollectionWriter
     private static void WriteCraft(Utf8JsonWriter writer, Craft craft)
     {
         writer.WriteStartObject();
-        writer.WriteNumber("level", craft.level);
-        writer.WriteNumber("score", craft.score);
-        writer.WriteNumber("stars", craft.stars);
-        WriteNumbers(writer, "tracks", craft.tracks);
-        WriteNumbers(writer, "colors", craft.colors);
-        writer.WritePropertyName("decorations");
+        writer.WriteNumber("level"u8, craft.level);
+        writer.WriteNumber("score"u8, craft.score);
+        writer.WriteNumber("stars"u8, craft.stars);
+        WriteNumbers(writer, "tracks"u8, craft.tracks);
+        WriteNumbers(writer, "colors"u8, craft.colors);
+        writer.WritePropertyName("decorations"u8);
         if (craft.decorations == null) writer.WriteNullValue();
         else
         {
@@ -58,11 +58,11 @@ internal static class CollectionWriter
             foreach (var decoration in craft.decorations) WriteDecoration(writer, decoration);
             writer.WriteEndArray();
         }
-        writer.WriteString("date", craft.date);
+        WriteText(writer, "date"u8, craft.date);
         writer.WriteEndObject();
     }
 
-    private static void WriteNumbers(Utf8JsonWriter writer, string name, List<int>? numbers)
+    private static void WriteNumbers(Utf8JsonWriter writer, ReadOnlySpan<byte> name, List<int>? numbers)
     {
         writer.WritePropertyName(name);
         if (numbers == null)
@@ -75,6 +75,33 @@ internal static class CollectionWriter
         writer.WriteEndArray();
     }
 
+    // Names and text go in as UTF-8: the writer's scan of UTF-16 text for what to escape is
+    // compiled at its first use, and that fell in the frame of the first claimed level. Text with
+    // surrogates keeps the UTF-16 road, where a lone one is escaped as the serializer escapes it.
+    private static void WriteText(Utf8JsonWriter writer, ReadOnlySpan<byte> name, string? text)
+    {
+        if (text == null)
+        {
+            writer.WriteNull(name);
+            return;
+        }
+        if (HasSurrogates(text))
+        {
+            writer.WriteString(name, text);
+            return;
+        }
+        Span<byte> utf8 = text.Length <= 80 ? stackalloc byte[240] : new byte[text.Length * 3];
+        int length = Encoding.UTF8.GetBytes(text, utf8);
+        writer.WriteString(name, utf8[..length]);
+    }
+
+    private static bool HasSurrogates(string text)
+    {
+        foreach (char c in text)
+            if (char.IsSurrogate(c)) return true;
+        return false;
+    }
+
     private static void WriteDecoration(Utf8JsonWriter writer, CraftDecoration? decoration)
     {
         if (decoration == null)
@@ -83,11 +110,11 @@ internal static class CollectionWriter
             return;
         }
         writer.WriteStartObject();
-        writer.WriteNumber("id", decoration.id);
-        writer.WriteNumber("place", decoration.place);
-        writer.WriteNumber("x", decoration.x);
-        writer.WriteNumber("y", decoration.y);
-        writer.WriteNumber("z", decoration.z);
+        writer.WriteNumber("id"u8, decoration.id);
+        writer.WriteNumber("place"u8, decoration.place);
+        writer.WriteNumber("x"u8, decoration.x);
+        writer.WriteNumber("y"u8, decoration.y);
+        writer.WriteNumber("z"u8, decoration.z);
         writer.WriteEndObject();
     }
 }

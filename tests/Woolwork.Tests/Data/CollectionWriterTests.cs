@@ -26,6 +26,8 @@ public class CollectionWriterTests
         { "null lists and date", [new Craft { level = 1, tracks = null!, colors = null!, decorations = null!, date = null! }] },
         { "a null decoration", [new Craft { level = 1, decorations = [null!, new CraftDecoration { id = 2 }] }] },
         { "text to escape", [Made(1, 0f, "<a href=\"x\">&'\\\n\t\u0001é日本🧶\u2028")] },
+        { "lone and paired surrogates", [Made(1, 0f, "\uD800a\uDC00🧶\uDBFF")] },
+        { "long text to escape", [Made(1, 0f, string.Concat(Enumerable.Repeat("é日<\u0001x\"", 60)))] },
     };
 
     [Theory]
