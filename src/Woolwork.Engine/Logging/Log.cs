@@ -25,6 +25,9 @@ public static class Log
 
     public static bool KeepOn { get; set; }
 
+    /// <summary>True when an info line would reach the output or a listener, so one costly to build can be left unbuilt.</summary>
+    public static bool InfoHeard => Enabled || Written != null;
+
     /// <summary>Where enabled lines go; the host sets it (console by default, nothing in tests).</summary>
     public static Action<LogLevel, string>? Sink { get; set; } = ConsoleSink;
 

@@ -356,6 +356,8 @@ public sealed partial class GameControl : Component, IMessage
     /// <summary>Development log of the turns, colours and filler scales, written when the application quits.</summary>
     protected override void OnApplicationQuit()
     {
+        // Its first formatting costs a millisecond of the quit, for lines nobody hears once the menu has switched the log off.
+        if (!Log.InfoHeard) return;
         var c = CultureInfo.InvariantCulture;
         float turn = Tuning.RadiusDifference;
         var turns = curvedRopes.Select(r => r.parIncreaseNum > 0f ? ((int)(r.parIncreaseNum / turn)).ToString(c) : "0");
