@@ -348,7 +348,14 @@ public sealed class World
             foreach (var c in obj.Components.ToArray())
                 if (c.Created && !c.IsDestroyed && ComponentCallbacks.HearsQuit(c)) Invoke(c, static x => x.OnApplicationQuit());
         }
-        foreach (var root in Roots.ToArray()) QueueDestroy(root);
+        // One pass over the object list queues the live roots, in the order of Roots, and marks every
+        // object; finding the roots and then walking down each of them touched every object twice.
+        for (int i = 0; i < objects.End; i++)
+        {
+            if (objects[i] is not { } obj) continue;
+            if (obj.Transform.Parent == null && SceneObject.IsLive(obj)) destroyQueue.Add(obj);
+            obj.DestroyQueued = true;
+        }
         tearingDown = true;
         FlushDestroyed();
         if (Current == this) Current = null;

@@ -379,4 +379,34 @@ public class LifecycleTests
         }, TeardownWatcher.Seen);
         Assert.Equal(0, t.World.ObjectCount);
     }
+
+    private sealed class LivenessWatcher : Component
+    {
+        public static readonly List<string> Seen = new();
+        public SceneObject[] Watched = [];
+        protected override void OnDestroy() =>
+            Seen.Add($"{Name}: " + string.Join(", ", Watched.Select(o => $"{o.Name} {(SceneObject.IsLive(o) ? "live" : "going")}")));
+    }
+
+    [Fact]
+    public void Quitting_counts_every_object_as_going_from_the_first_teardown_call_even_one_put_under_a_queued_object()
+    {
+        LivenessWatcher.Seen.Clear();
+        var t = new TestHost(_ => { });
+        var doomed = new SceneObject("doomed");
+        var sibling = new SceneObject("sibling", parent: doomed.Transform).AddComponent<LivenessWatcher>();
+        var watcher = new SceneObject("watcher").AddComponent<LivenessWatcher>();
+        var later = new SceneObject("later");
+        var child = new SceneObject("child", parent: later.Transform);
+        t.Host.RunFrames(1);
+        SceneObject.Destroy(doomed);
+        var adopted = new SceneObject("adopted", parent: doomed.Transform);
+        sibling.Watched = [adopted, later];
+        watcher.Watched = [later, child];
+
+        t.Dispose();
+
+        Assert.Equal(new[] { "sibling: adopted going, later going", "watcher: later going, child going" }, LivenessWatcher.Seen);
+        Assert.Equal(0, t.World.ObjectCount);
+    }
 }
