@@ -4,8 +4,9 @@ namespace Woolwork.Desktop.Window;
 
 /// <summary>
 /// The --stats file: one line per drawn frame, its wall time in milliseconds (from the start of
-/// the frame to the buffer swap, without the wait for the frame cap). Lines are flushed as they
-/// are written, so a reader can follow the file while the game runs.
+/// the frame to the buffer swap, without the wait for the frame cap, plus whatever work between
+/// the frames ran past the previous frame's slot). Lines are flushed as they are written, so a
+/// reader can follow the file while the game runs.
 /// </summary>
 internal sealed class FrameStats : IDisposable
 {

@@ -24,6 +24,7 @@ internal sealed class WindowLoop(WindowHost host, float? fixedStep, float second
     {
         foreach (var screenshot in screenshots) host.FrameDrawn += screenshot.OnFrameDrawn;
         long last = 0;
+        double carriedMs = 0;
         while (host.IsRunning)
         {
             if (host.CloseRequested)
@@ -36,13 +37,17 @@ internal sealed class WindowLoop(WindowHost host, float? fixedStep, float second
             float step = first ? FirstStep(fixedStep) : fixedStep ?? MathF.Min(LongestStep, (float)Stopwatch.GetElapsedTime(last, start).TotalSeconds);
             last = start;
             host.RunFrame(step);
-            stats?.Record(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            stats?.Record(carriedMs + Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             if (AllShotsTaken() || Time.UnscaledReached(seconds)) host.Quit();
             else
             {
+                double spareAfterFrame = cap.SpareMilliseconds;
                 if (first) host.FinishOpening();
-                else if (cap.SpareMilliseconds >= SpareForWarmup) host.UseSpareTime();
+                else if (spareAfterFrame >= SpareForWarmup) host.UseSpareTime();
                 host.ClearAhead();
+                // Work between frames that runs past the slot holds back the next picture as much
+                // as a longer frame would, so the next frame's time carries it.
+                carriedMs = Math.Max(0, -cap.SpareMilliseconds) - Math.Max(0, -spareAfterFrame);
                 cap.Wait();
             }
         }
