@@ -43,9 +43,6 @@ public sealed class GalleryUI : BaseUI
 
     public SceneObject detail = null!;
     public Button detailBackdrop = null!;
-
-    /// <summary>On the large view's backdrop: frozen while the dimmed grid under it stands still.</summary>
-    public FrozenBackdrop detailStill = null!;
     public Button detailClose = null!;
     public RawImage detailView = null!;
     public Label detailLevel = null!;
@@ -60,7 +57,6 @@ public sealed class GalleryUI : BaseUI
     private Vector2 laidOutFor;
     private float maxScroll;
     private int revealed;
-    private bool detailOpenBefore;
 
     public GalleryStage Stage => stage;
 
@@ -101,7 +97,6 @@ public sealed class GalleryUI : BaseUI
     {
         stage.SceneObject.SetActive(true);
         detail.SetActive(false);
-        detailOpenBefore = false;
         scroll = 0f;
         laidOutFor = Vector2.Zero;
         revealed = 0;
@@ -162,18 +157,6 @@ public sealed class GalleryUI : BaseUI
             var cell = cells[i];
             stage.SetLive(cell.stageView, gridLive && cell.Kept != null && InView(cell.view.Rect!));
         }
-        // The large view's opening frame has enough to draw: the grid under it is kept from the next one.
-        detailStill.Enabled = detailOpenBefore && detail.ActiveSelf && GridStill();
-        detailOpenBefore = detail.ActiveSelf;
-    }
-
-    /// <summary>Every cell has popped in: nothing on the grid moves while the large view covers it.</summary>
-    private bool GridStill()
-    {
-        if (revealed < cells.Count) return false;
-        foreach (var cell in cells)
-            if (Tween.IsTweening(cell.Transform)) return false;
-        return true;
     }
 
     /// <summary>Places the cells in as many columns as the width takes, when the screen's shape changed.</summary>

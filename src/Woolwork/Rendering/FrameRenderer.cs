@@ -25,7 +25,6 @@ internal sealed class FrameRenderer : IDisposable
     private readonly FirstDrawWarmup warmup;
     private readonly ScenePass scene;
     private readonly CanvasRenderer canvases;
-    private readonly KeptBackdrop kept;
     private readonly List<EngineCamera> cameras = new();
     private readonly List<Engine.Rendering.RenderTexture> pictures = new();
     private int frames;
@@ -43,8 +42,7 @@ internal sealed class FrameRenderer : IDisposable
         warmup = new FirstDrawWarmup(materials, softDot);
         warmup.CanvasStates();
         scene = new ScenePass(meshes, materials, textures, softDot);
-        kept = new KeptBackdrop(targets);
-        canvases = new CanvasRenderer(new ImageDrawer(textures), new RawImageDrawer(targets), new LabelDrawer(fonts), new UiParticlesDrawer(softDot), kept);
+        canvases = new CanvasRenderer(new ImageDrawer(textures), new RawImageDrawer(targets), new LabelDrawer(fonts), new UiParticlesDrawer(softDot));
     }
 
     public int UploadedMeshes => meshes.Count;
@@ -52,7 +50,7 @@ internal sealed class FrameRenderer : IDisposable
     public int PicturesOnCard => textures.Count;
 
     /// <summary>Between frames, when the frame left time to spare: a little of the work that would otherwise slow a first drawing; false once none is left.</summary>
-    public bool UseSpareTime() => warmup.NextSceneState() || WarmSceneOnce() || kept.WarmUpNext() || textures.UploadAhead();
+    public bool UseSpareTime() => warmup.NextSceneState() || WarmSceneOnce() || textures.UploadAhead();
 
     private bool WarmSceneOnce()
     {
@@ -142,7 +140,6 @@ internal sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         warmup.Dispose();
-        kept.Dispose();
         meshes.Dispose();
         targets.Dispose();
         fonts.Dispose();

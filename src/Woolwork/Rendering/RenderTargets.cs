@@ -37,12 +37,6 @@ internal sealed class RenderTargets : IDisposable
         return target.Native;
     }
 
-    /// <summary>Counts a picture as shown this frame without drawing it, if it is made.</summary>
-    public void Keep(RenderTexture texture)
-    {
-        if (targets.TryGetValue(texture, out var target)) target.LastUsedFrame = frame;
-    }
-
     private static RenderTexture2D Make(RenderTexture texture)
     {
         var native = Raylib.LoadRenderTexture(texture.Width, texture.Height);

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Woolwork.Desktop.Rendering;
@@ -13,13 +14,17 @@ internal static unsafe class WindowClear
     private const uint ColourDepthAndStencil = 0x4000 | 0x0100 | 0x0400;
 
     // raylib keeps the loaded GL entries in exported pointers; this one is filled when the window opens.
-    private static readonly nint ClearEntry = GlEntry.Find("glad_glClear");
+    private static readonly nint ClearEntry = Find("glad_glClear");
 
     public static void To(Color colour)
     {
         Rlgl.ClearColor(colour.R, colour.G, colour.B, colour.A);
-        var clear = GlEntry.Read(ClearEntry);
+        var clear = ClearEntry == 0 ? 0 : *(nint*)ClearEntry;
         if (clear == 0) Rlgl.ClearScreenBuffers();
         else ((delegate* unmanaged<uint, void>)clear)(ColourDepthAndStencil);
     }
+
+    private static nint Find(string name) =>
+        NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)
+        && NativeLibrary.TryGetExport(library, name, out var entry) ? entry : 0;
 }

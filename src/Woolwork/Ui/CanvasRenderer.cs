@@ -15,44 +15,29 @@ namespace Woolwork.Desktop.Ui;
 /// a button's pressed or disabled tint colours what is under it. A canvas inside another is drawn
 /// in its own turn, not with its parent. A plain opaque image covering the whole window (a
 /// screen's opaque base) hides everything drawn before it: that is left out, 3D cameras included,
-/// and the cover itself is drawn as a clear of the window in its colour. What a frozen backdrop
-/// holds still is drawn once and then copied back (<see cref="KeptBackdrop"/>).
+/// and the cover itself is drawn as a clear of the window in its colour.
 /// </summary>
-internal sealed class CanvasRenderer(ImageDrawer images, RawImageDrawer rawImages, LabelDrawer labels, UiParticlesDrawer bursts, KeptBackdrop kept)
+internal sealed class CanvasRenderer(ImageDrawer images, RawImageDrawer rawImages, LabelDrawer labels, UiParticlesDrawer bursts)
 {
     private readonly List<Canvas> ordered = new();
     private int screenHeight;
     private Image? cover;
-    private FrozenBackdrop? frozen;
-    private bool showKept;
     private bool drawing;
 
-    /// <summary>
-    /// Orders the canvases and finds the last window-covering plain image and the frozen backdrop;
-    /// true when either hides what the window's cameras would draw.
-    /// </summary>
+    /// <summary>Orders the canvases and finds the last window-covering plain image; true when there is one (the window's cameras need not draw).</summary>
     public bool Prepare(World world, int screenHeight)
     {
         this.screenHeight = screenHeight;
         Order(world.Pointer.Canvases);
         cover = null;
-        frozen = null;
         foreach (var canvas in ordered)
             if (canvas.IsActiveAndEnabled) FindCover(canvas.Transform, 1f, EngineColor.White, root: true);
-        showKept = kept.Holds(frozen);
-        return cover != null || showKept;
+        return cover != null;
     }
 
     public void Draw()
     {
         drawing = cover == null;
-        if (showKept)
-        {
-            kept.Show();
-            // The cover and all up to the backdrop are in the kept pixels.
-            cover = null;
-            drawing = false;
-        }
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
         foreach (var canvas in ordered)
@@ -76,10 +61,7 @@ internal sealed class CanvasRenderer(ImageDrawer images, RawImageDrawer rawImage
         }
     }
 
-    /// <summary>
-    /// The same walk as drawing: the last plain image drawn opaque over the whole window, and the
-    /// last frozen backdrop that no such cover comes after.
-    /// </summary>
+    /// <summary>The same walk as drawing: the last plain image drawn opaque over the whole window.</summary>
     private void FindCover(Transform t, float alpha, EngineColor tint, bool root)
     {
         var obj = t.SceneObject;
@@ -87,14 +69,8 @@ internal sealed class CanvasRenderer(ImageDrawer images, RawImageDrawer rawImage
         var components = obj.Components;
         if (!TakeFadeAndTint(components, root, ref alpha, ref tint) || alpha <= 0f) return;
         for (int i = 0; i < components.Count; i++)
-        {
             if (components[i] is Image { Enabled: true, Sprite: null } image && image.Color.A * alpha * tint.A >= 1f && image.FillAmount >= 1f && CoversWindow(image))
-            {
                 cover = image;
-                frozen = null;
-            }
-        }
-        if (obj.GetComponent<FrozenBackdrop>() is { Enabled: true } backdrop) frozen = backdrop;
         for (int i = 0; i < t.ChildCount; i++) FindCover(t.GetChild(i), alpha, tint, root: false);
     }
 
@@ -153,9 +129,6 @@ internal sealed class CanvasRenderer(ImageDrawer images, RawImageDrawer rawImage
                     var rc = Shade(raw.Color, tint, alpha);
                     if (rc.A > 0f) rawImages.Draw(raw, rc, screenHeight);
                     break;
-                case RawImage { Enabled: true } raw when showKept:
-                    rawImages.KeepPicture(raw);
-                    break;
                 case Label { Enabled: true } label when drawing:
                     var lc = Shade(label.Color, tint, alpha);
                     if (lc.A > 0f) labels.Draw(label, lc, screenHeight);
@@ -166,9 +139,6 @@ internal sealed class CanvasRenderer(ImageDrawer images, RawImageDrawer rawImage
             }
         }
         for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i), alpha, tint, root: false);
-        if (frozen == null || !ReferenceEquals(obj, frozen.SceneObject)) return;
-        if (showKept) drawing = true;
-        else kept.Take(frozen);
     }
 
     // The cover is opaque and plain over the whole window, so a clear gives the same pixels; software GL

@@ -24,10 +24,4 @@ internal sealed class RawImageDrawer(RenderTargets targets)
             ScreenSpace.ToWindow(m, right, min.Y, screenHeight),
             MaterialBinder.ToNative(color), uv.X, uv.X + uv.Z, uv.Y + uv.W, uv.Y);
     }
-
-    /// <summary>Not drawn this frame but still on the window (in kept pixels): its picture stays.</summary>
-    public void KeepPicture(RawImage image)
-    {
-        if (image.Texture != null) targets.Keep(image.Texture);
-    }
 }

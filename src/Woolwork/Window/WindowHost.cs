@@ -191,10 +191,13 @@ public sealed class WindowHost : GameHost, IDisposable
 
     /// <summary>
     /// Between frames, when the frame left time to spare: the renderer gets ahead of work that would
-    /// slow a first drawing; once it has none left, the game gets ahead of its own. False when
-    /// neither had any.
+    /// slow a first drawing; once it has none left, the game gets ahead of its own.
     /// </summary>
-    public bool UseSpareTime() => renderer != null && (renderer.UseSpareTime() || SpareTime.RunPiece());
+    public void UseSpareTime()
+    {
+        if (renderer == null || renderer.UseSpareTime()) return;
+        SpareTime.RunPiece();
+    }
 
     /// <summary>Between frames, last before the wait for the next slot: the next frame's drawing is started (<see cref="FrameRenderer.ClearAhead"/>).</summary>
     public void ClearAhead() => renderer?.ClearAhead();

@@ -101,30 +101,6 @@ public class GalleryTests
     }
 
     [Fact]
-    public void The_grid_under_the_large_view_is_frozen_from_the_frame_after_it_opens_and_only_once_every_card_has_popped_in()
-    {
-        using var rig = RigWithCollection();
-        rig.Tap(rig.Main.galleryBtn);
-        var gallery = rig.Screen<GalleryUI>();
-        rig.Frames(3);
-        gallery.ClickCell(gallery.cells[1]);
-        rig.Frames(2);
-        Assert.True(gallery.detail.ActiveSelf);
-        Assert.False(gallery.detailStill.Enabled, "cards are still popping in under the large view");
-        rig.Seconds(0.8f);
-        Assert.True(gallery.detailStill.Enabled, "every card has popped in");
-
-        rig.Tap(gallery.detailClose);
-        Assert.False(gallery.detailStill.Enabled, "closed");
-
-        rig.Tap(gallery.cells[4].button);
-        Assert.True(gallery.detail.ActiveSelf);
-        Assert.False(gallery.detailStill.Enabled, "the frame the large view opens");
-        rig.Frames(1);
-        Assert.True(gallery.detailStill.Enabled, "the frame after");
-    }
-
-    [Fact]
     public void The_gallery_leaves_the_playing_field_as_it_was_and_play_goes_on_after_it()
     {
         using var rig = RigWithCollection();

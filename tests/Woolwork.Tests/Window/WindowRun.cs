@@ -38,12 +38,6 @@ public sealed class WindowRun : IDisposable
         for (int i = 0; i < count && Host.IsRunning; i++) Host.RunFrame(Step);
     }
 
-    /// <summary>All the work the window would do ahead in time its frames leave spare.</summary>
-    public void SpendSpareTime()
-    {
-        while (Host.UseSpareTime()) { }
-    }
-
     /// <summary>Draws one more frame and reads it back.</summary>
     public PngPicture Capture()
     {

@@ -115,8 +115,6 @@ internal static class GalleryUIBuilder
         var dim = Fill("Backdrop", detail.T());
         dim.Plain(UiColors.Backdrop, catchesPointer: true).Alpha = BaseUI.BackdropAlpha;
         gallery.detailBackdrop = dim.AddComponent<Button>();
-        gallery.detailStill = dim.AddComponent<FrozenBackdrop>();
-        gallery.detailStill.Enabled = false;
 
         var card = Node("Card", detail.T(), Center, Vector2.Zero, new Vector2(880f, 1460f));
         card.Picture("Panel/panel_large", catchesPointer: true, preserveAspect: false);
