@@ -21,12 +21,12 @@ public abstract class Component
     internal readonly bool UpdatesInRuns;
 
     private SceneObject sceneObject = null!;
+    private Transform transform = null!;
 
     protected Component() { }
 
     /// <param name="updatesInRuns">True to have each update made through <see cref="OnUpdateRun"/>, which may make those of the members after it too.</param>
     protected Component(bool updatesInRuns) => UpdatesInRuns = updatesInRuns;
-    private Transform transform = null!;
 
     public SceneObject SceneObject
     {
